@@ -1,0 +1,23 @@
+namespace KeystrokeWorks.App.CommandLine;
+
+/// <summary>What the player or a script asked for on the command line.</summary>
+internal sealed record CommandLineOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public bool Headless { get; init; }
+
+    public float? FrameTime { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? PlayScript { get; init; }
+
+    public bool Development { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace KeystrokeWorks.App.CommandLine;
+
+/// <summary>Reads the command line; anything it does not understand is an error with one clear line.</summary>
+internal static class CommandLineParser
+{
+    public const string Usage =
+        "usage: KeystrokeWorks [--data-dir DIR] [--headless] [--dt SECONDS] [--frames N] [--screenshot FILE] "
+        + "[--play SCRIPT] [--dev] [--scene NAME] [--help]";
+
+    /// <summary>The options, or the reason they cannot be used.</summary>
+    public static CommandLineParseResult Parse(IReadOnlyList<string> args)
+    {
+        CommandLineOptions options = new();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string? error = null;
+            switch (name)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--dev":
+                    options = options with { Development = true };
+                    break;
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--data-dir":
+                    error = TakeValue(args, ref i, name, out string dataDirectory);
+                    options = options with { DataDirectory = dataDirectory };
+                    break;
+                case "--screenshot":
+                    error = TakeValue(args, ref i, name, out string screenshot);
+                    options = options with { Screenshot = screenshot };
+                    break;
+                case "--play":
+                    error = TakeValue(args, ref i, name, out string script);
+                    options = options with { PlayScript = script };
+                    break;
+                case "--scene":
+                    error = TakeValue(args, ref i, name, out string scene);
+                    options = options with { Scene = scene };
+                    break;
+                case "--dt":
+                    error = TakeValue(args, ref i, name, out string dtText);
+                    if (error is null)
+                    {
+                        error = ParseSeconds(name, dtText, out float dt);
+                        options = options with { FrameTime = dt };
+                    }
+                    break;
+                case "--frames":
+                    error = TakeValue(args, ref i, name, out string framesText);
+                    if (error is null)
+                    {
+                        error = ParseCount(name, framesText, out int frames);
+                        options = options with { Frames = frames };
+                    }
+                    break;
+                default:
+                    error = $"unknown option '{name}'";
+                    break;
+            }
+            if (error is not null)
+            {
+                return CommandLineParseResult.Failure(error);
+            }
+        }
+        return CommandLineParseResult.Success(options);
+    }
+
+    private static string? TakeValue(IReadOnlyList<string> args, ref int index, string name, out string value)
+    {
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            return $"option '{name}' needs a value";
+        }
+        index++;
+        value = args[index];
+        if (value.Length == 0)
+        {
+            return $"option '{name}' needs a value";
+        }
+        return null;
+    }
+
+    private static string? ParseSeconds(string name, string text, out float seconds)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+            && float.IsFinite(seconds) && seconds > 0f && seconds <= 10f)
+        {
+            return null;
+        }
+        return $"option '{name}' needs a number of seconds above 0 and at most 10, not '{text}'";
+    }
+
+    private static string? ParseCount(string name, string text, out int count)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0)
+        {
+            return null;
+        }
+        return $"option '{name}' needs a whole number above 0, not '{text}'";
+    }
+}

@@ -1,0 +1,104 @@
+using KeystrokeWorks.App.CommandLine;
+using KeystrokeWorks.App.Scenes;
+using KeystrokeWorks.App.Scripting;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Input;
+using KeystrokeWorks.Engine.Logging;
+
+namespace KeystrokeWorks.App;
+
+/// <summary>Turns the command line into a running game: picks the host, the data folder, the script.</summary>
+internal static class GameLauncher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        CommandLineParseResult parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not CommandLineOptions options)
+        {
+            errors.WriteLine($"KeystrokeWorks: {parsed.Error} (--help lists the options)");
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            output.WriteLine(CommandLineParser.Usage);
+            return ExitOk;
+        }
+        SceneCatalog scenes = GameScenes.Create();
+        if (options.Scene is string sceneName && scenes.Find(sceneName) is null)
+        {
+            errors.WriteLine($"KeystrokeWorks: no scene named '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})");
+            return ExitUsage;
+        }
+        IReadOnlyList<PlayCommand>? script = null;
+        if (options.PlayScript is string scriptPath)
+        {
+            try
+            {
+                script = PlayScript.Parse(File.ReadAllText(scriptPath));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or PlayScriptException)
+            {
+                errors.WriteLine($"KeystrokeWorks: play script '{scriptPath}': {exception.Message}");
+                return ExitUsage;
+            }
+        }
+        return RunGame(options, scenes, script, errors);
+    }
+
+    private static int RunGame(CommandLineOptions options, SceneCatalog scenes, IReadOnlyList<PlayCommand>? script, TextWriter errors)
+    {
+        SimulatedInputSource? scripted = options.Headless || script is not null ? new SimulatedInputSource() : null;
+        HostOptions hostOptions = new(scenes)
+        {
+            StartScene = options.Scene,
+            DataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default()),
+            DevelopmentBuild = options.Development,
+            FrameTime = options.Headless ? options.FrameTime ?? HeadlessHost.DefaultFrameTime : options.FrameTime,
+            MaxFrames = options.Frames,
+            SimulatedInput = scripted,
+            HandleSignals = true,
+        };
+        Host host;
+        try
+        {
+            host = options.Headless ? new HeadlessHost(hostOptions) : new GameHost(hostOptions);
+        }
+        catch (Exception exception)
+        {
+            return Fail(exception, errors);
+        }
+        try
+        {
+            if (script is not null)
+            {
+                new PlayScriptRunner(script, scripted!).Attach(host);
+            }
+            if (options.Screenshot is string screenshot)
+            {
+                host.RequestScreenshotAtQuit(screenshot);
+            }
+            return host.Run();
+        }
+        catch (Exception exception)
+        {
+            return Fail(exception, errors);
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    private static int Fail(Exception exception, TextWriter errors)
+    {
+        Log.Error($"The game stopped on an error: {exception.Message}", exception);
+        Log.Shutdown();
+        errors.WriteLine($"KeystrokeWorks: {exception.Message}");
+        return ExitFailure;
+    }
+}

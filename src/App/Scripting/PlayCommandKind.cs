@@ -1,0 +1,9 @@
+namespace KeystrokeWorks.App.Scripting;
+
+internal enum PlayCommandKind
+{
+    Wait,
+    Key,
+    Screenshot,
+    Quit,
+}

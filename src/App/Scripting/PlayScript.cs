@@ -1,0 +1,75 @@
+using System.Globalization;
+using KeystrokeWorks.Engine.Input;
+
+namespace KeystrokeWorks.App.Scripting;
+
+/// <summary>
+/// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>key NAME</c>, <c>screenshot FILE</c>,
+/// <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
+/// </summary>
+internal static class PlayScript
+{
+    public static IReadOnlyList<PlayCommand> Parse(string text)
+    {
+        List<PlayCommand> commands = new();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+            commands.Add(ParseLine(i + 1, line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+        }
+        return commands;
+    }
+
+    private static PlayCommand ParseLine(int line, string[] words)
+    {
+        string verb = words[0];
+        switch (verb)
+        {
+            case "wait":
+                Expect(line, words, 1, "wait SECONDS");
+                if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds)
+                    || !float.IsFinite(seconds) || seconds < 0f)
+                {
+                    throw new PlayScriptException(line, $"'wait' needs a number of seconds, not '{words[1]}'");
+                }
+                return new PlayCommand(PlayCommandKind.Wait, line, Seconds: seconds);
+            case "key":
+                Expect(line, words, 1, "key NAME");
+                return new PlayCommand(PlayCommandKind.Key, line, Key: ParseKey(line, words[1]));
+            case "screenshot":
+                Expect(line, words, 1, "screenshot FILE");
+                return new PlayCommand(PlayCommandKind.Screenshot, line, Path: words[1]);
+            case "quit":
+                Expect(line, words, 0, "quit");
+                return new PlayCommand(PlayCommandKind.Quit, line);
+            case "tap":
+            case "tap-at":
+                throw new PlayScriptException(line, $"'{verb}' needs the game's interface, which this version does not have yet");
+            default:
+                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, key, screenshot or quit)");
+        }
+    }
+
+    private static void Expect(int line, string[] words, int arguments, string form)
+    {
+        if (words.Length != arguments + 1)
+        {
+            throw new PlayScriptException(line, $"expected '{form}'");
+        }
+    }
+
+    private static Key ParseKey(int line, string name)
+    {
+        string normalised = name.Length == 1 && char.IsAsciiDigit(name[0]) ? "Digit" + name : name;
+        if (Enum.TryParse(normalised, ignoreCase: true, out Key key) && key != Key.None && Enum.IsDefined(key))
+        {
+            return key;
+        }
+        throw new PlayScriptException(line, $"unknown key '{name}'");
+    }
+}

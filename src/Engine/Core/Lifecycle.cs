@@ -1,0 +1,305 @@
+using KeystrokeWorks.Engine.Logging;
+
+namespace KeystrokeWorks.Engine.Core;
+
+/// <summary>
+/// Calls the components' lifecycle callbacks in the engine's order and keeps the frame's lists of
+/// components to start and to update.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly EngineRuntime _runtime;
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<Component> _constructed = new();
+    private int _constructionDepth;
+    private bool _anyDestroyed;
+
+    public Lifecycle(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    /// <summary>
+    /// While a scene or a template is being built, components wait for their settings to be applied:
+    /// they wake together, in creation order, when the outermost construction ends.
+    /// </summary>
+    public void BeginConstruction() => _constructionDepth++;
+
+    public void EndConstruction()
+    {
+        _constructionDepth--;
+        if (_constructionDepth > 0)
+        {
+            return;
+        }
+        Component[] woken = _constructed.ToArray();
+        _constructed.Clear();
+        foreach (Component component in woken)
+        {
+            if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+            {
+                Wake(component);
+            }
+        }
+    }
+
+    public void ComponentAdded(Component component)
+    {
+        _components.Add(component);
+        if (_constructionDepth > 0)
+        {
+            _constructed.Add(component);
+            return;
+        }
+        if (component.GameObject.ActiveInHierarchy)
+        {
+            Wake(component);
+        }
+    }
+
+    public void Activate(GameObject root)
+    {
+        if (_constructionDepth > 0)
+        {
+            return;
+        }
+        foreach (Component component in Subtree(root, activeOnly: true))
+        {
+            if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+            {
+                Wake(component);
+            }
+        }
+    }
+
+    public void Deactivate(GameObject root)
+    {
+        foreach (Component component in Subtree(root, activeOnly: false))
+        {
+            Disable(component);
+            _runtime.Routines.StopAll(component);
+        }
+    }
+
+    public void EnabledChanged(Component component)
+    {
+        if (component.Enabled)
+        {
+            if (component.IsAwake && component.GameObject.ActiveInHierarchy)
+            {
+                Enable(component);
+            }
+        }
+        else
+        {
+            Disable(component);
+        }
+    }
+
+    public void RunStarts()
+    {
+        while (_pendingStarts.Count > 0)
+        {
+            _startBatch.AddRange(_pendingStarts);
+            _pendingStarts.Clear();
+            foreach (Component component in _startBatch)
+            {
+                component.IsStartQueued = false;
+                if (!component.IsStarted && component.IsActiveAndEnabled)
+                {
+                    component.IsStarted = true;
+                    Invoke(component, nameof(Component.Start), static c => c.Start());
+                }
+            }
+            _startBatch.Clear();
+        }
+    }
+
+    public void RunUpdates()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component component = _components[i];
+            if (component.IsStarted && component.IsActiveAndEnabled)
+            {
+                Invoke(component, nameof(Component.Update), static c => c.Update());
+            }
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component component = _components[i];
+            if (component.IsStarted && component.IsActiveAndEnabled)
+            {
+                Invoke(component, nameof(Component.LateUpdate), static c => c.LateUpdate());
+            }
+        }
+    }
+
+    public void BroadcastPause(bool paused)
+    {
+        foreach (Component component in _components.ToArray())
+        {
+            if (component.IsAwake && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+            {
+                Invoke(component, nameof(Component.OnApplicationPause), c => c.OnApplicationPause(paused));
+            }
+        }
+    }
+
+    public void BroadcastQuit()
+    {
+        foreach (Component component in _components.ToArray())
+        {
+            if (component.IsAwake && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+            {
+                Invoke(component, nameof(Component.OnApplicationQuit), static c => c.OnApplicationQuit());
+            }
+        }
+    }
+
+    public void DestroyObject(GameObject root)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+        List<Component> components = Subtree(root, activeOnly: false);
+        foreach (Component component in components)
+        {
+            Disable(component);
+            _runtime.Routines.StopAll(component);
+        }
+        foreach (Component component in components)
+        {
+            Finish(component);
+        }
+        MarkSubtreeDestroyed(root);
+        root.Detach();
+        _anyDestroyed = true;
+    }
+
+    public void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+        Disable(component);
+        _runtime.Routines.StopAll(component);
+        Finish(component);
+        component.GameObject.RemoveComponent(component);
+        _anyDestroyed = true;
+    }
+
+    /// <summary>Drops destroyed components from the frame lists; runs once per frame, never during a pass.</summary>
+    public void Compact()
+    {
+        if (!_anyDestroyed)
+        {
+            return;
+        }
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _anyDestroyed = false;
+    }
+
+    private static void MarkSubtreeDestroyed(GameObject root)
+    {
+        root.MarkDestroyed();
+        foreach (GameObject child in root.Children)
+        {
+            MarkSubtreeDestroyed(child);
+        }
+    }
+
+    private static List<Component> Subtree(GameObject root, bool activeOnly)
+    {
+        List<Component> found = new();
+        Collect(root, activeOnly, found);
+        return found;
+    }
+
+    private static void Collect(GameObject node, bool activeOnly, List<Component> found)
+    {
+        if (node.IsDestroyed || (activeOnly && !node.ActiveSelf))
+        {
+            return;
+        }
+        found.AddRange(node.Components);
+        foreach (GameObject child in node.Children.ToArray())
+        {
+            Collect(child, activeOnly, found);
+        }
+    }
+
+    private void Wake(Component component)
+    {
+        if (!component.IsAwake)
+        {
+            component.IsAwake = true;
+            Invoke(component, nameof(Component.Awake), static c => c.Awake());
+        }
+        if (component.Enabled && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+        {
+            Enable(component);
+        }
+    }
+
+    private void Enable(Component component)
+    {
+        if (component.IsEnabledCalled)
+        {
+            return;
+        }
+        component.IsEnabledCalled = true;
+        Invoke(component, nameof(Component.OnEnable), static c => c.OnEnable());
+        if (!component.IsStarted && !component.IsStartQueued)
+        {
+            component.IsStartQueued = true;
+            _pendingStarts.Add(component);
+        }
+    }
+
+    private void Disable(Component component)
+    {
+        if (!component.IsEnabledCalled)
+        {
+            return;
+        }
+        component.IsEnabledCalled = false;
+        Invoke(component, nameof(Component.OnDisable), static c => c.OnDisable());
+    }
+
+    private void Finish(Component component)
+    {
+        if (component.IsDestroyCalled)
+        {
+            return;
+        }
+        component.IsDestroyCalled = true;
+        if (component.IsAwake)
+        {
+            Invoke(component, nameof(Component.OnDestroy), static c => c.OnDestroy());
+        }
+        component.MarkDestroyed();
+    }
+
+    private void Invoke(Component component, string callback, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception exception) when (!_runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"{callback} of {component} failed: {exception.Message}", exception);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace KeystrokeWorks.Engine.Core;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,8 @@
+namespace KeystrokeWorks.Engine.Core;
+
+public enum RuntimePlatform
+{
+    Linux,
+    Windows,
+    MacOS,
+}

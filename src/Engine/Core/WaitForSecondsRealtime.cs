@@ -1,0 +1,12 @@
+namespace KeystrokeWorks.Engine.Core;
+
+/// <summary>Yielded from a routine: resume after this many seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds)
+    {
+        Seconds = seconds;
+    }
+
+    public float Seconds { get; }
+}

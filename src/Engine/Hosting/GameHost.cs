@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Logging;
+
+namespace KeystrokeWorks.Engine.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable desktop window at 60 frames per second, the reference canvas
+/// letterboxed into it.
+/// </summary>
+public sealed class GameHost : Host
+{
+    public const string Title = "Keystroke Works";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private static readonly Color s_bars = new(12, 12, 16, 255);
+    private static readonly Color s_canvas = new(34, 40, 58, 255);
+    private static readonly Color s_text = new(236, 238, 245, 255);
+
+    private readonly Action _draw;
+    private string? _screenshotPath;
+    private bool _everFocused;
+    private int _appliedFrameRate;
+
+    public GameHost(HostOptions options)
+        : base(options, OpenWindow(options))
+    {
+        _draw = DrawFrame;
+        _appliedFrameRate = 60;
+        Runtime.ScreenWidth = Raylib.GetScreenWidth();
+        Runtime.ScreenHeight = Raylib.GetScreenHeight();
+    }
+
+    public override void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>Opens the window before the game exists, so the first scene already sees its size.</summary>
+    private static Input.IInputSource OpenWindow(HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened (is a display available?).");
+        }
+        Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        // Escape belongs to the game (it closes windows), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        return options.SimulatedInput is { } simulated ? simulated : new RaylibInputSource();
+    }
+
+    private protected override Action? Draw => _draw;
+
+    private protected override bool WindowClosing => Raylib.WindowShouldClose();
+
+    private protected override void BeforeFrame()
+    {
+        Runtime.ScreenWidth = Raylib.GetScreenWidth();
+        Runtime.ScreenHeight = Raylib.GetScreenHeight();
+        int target = Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : 60;
+        if (target != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(target);
+            _appliedFrameRate = target;
+        }
+        bool focused = Raylib.IsWindowFocused();
+        _everFocused |= focused;
+        // A window that never had focus (a bare X server has no window manager) is not in the background.
+        bool background = Raylib.IsWindowMinimized() || (_everFocused && !focused);
+        Runtime.SetPaused(background);
+    }
+
+    private protected override (float FrameSeconds, float RealSeconds) NextFrameTime()
+    {
+        float measured = Raylib.GetFrameTime();
+        return (Options.FrameTime ?? measured, measured);
+    }
+
+    private protected override void BeforeQuit()
+    {
+        // The picture of a run's last frame is drawn once more at quit: after the frame was shown its
+        // buffer is gone.
+        if (FinalScreenshot is not null)
+        {
+            _screenshotPath = FinalScreenshot;
+            DrawFrame();
+        }
+    }
+
+    private protected override void Release()
+    {
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(s_bars);
+        Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Camera2D camera = new(box.Offset, Vector2.Zero, 0f, box.Scale);
+        Raylib.BeginMode2D(camera);
+        Raylib.DrawRectangle(0, 0, (int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight, s_canvas);
+        Raylib.DrawText(Title, 80, 120, 80, s_text);
+        Raylib.DrawText($"Scene: {SceneManager.GetActiveScene().Name}", 80, 260, 56, s_text);
+        Raylib.DrawText($"{Raylib.GetFPS()} fps", 80, 340, 48, s_text);
+        Raylib.EndMode2D();
+        WriteScreenshot();
+        Raylib.EndDrawing();
+    }
+
+    private void WriteScreenshot()
+    {
+        if (_screenshotPath is null)
+        {
+            return;
+        }
+        string path = Path.GetFullPath(_screenshotPath);
+        _screenshotPath = null;
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        Image image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (written)
+        {
+            Log.Info($"Screenshot written to {path}.");
+        }
+        else
+        {
+            Log.Error($"The screenshot could not be written to {path}.");
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using KeystrokeWorks.Engine.Input;
+using KeystrokeWorks.Engine.Logging;
+
+namespace KeystrokeWorks.Engine.Hosting;
+
+/// <summary>
+/// Runs the game with no window, a fixed frame time and scripted input, as fast as it can: the same
+/// frames give the same result on every run.
+/// </summary>
+public sealed class HeadlessHost : Host
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private readonly float _frameTime;
+
+    public HeadlessHost(HostOptions options)
+        : base(options, options.SimulatedInput ?? new SimulatedInputSource())
+    {
+        _frameTime = options.FrameTime ?? DefaultFrameTime;
+        if (!(_frameTime > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), _frameTime, "The frame time must be positive.");
+        }
+    }
+
+    /// <summary>The scripted input that drives this host.</summary>
+    public SimulatedInputSource Input => SimulatedInput!;
+
+    public override void RequestScreenshot(string path) =>
+        Log.Warning($"No screenshot written to {path}: the headless host draws nothing.");
+
+    /// <summary>Pretends the window went to the background or came back.</summary>
+    public void SetPaused(bool paused) => Runtime.SetPaused(paused);
+
+    private protected override (float FrameSeconds, float RealSeconds) NextFrameTime() => (_frameTime, _frameTime);
+
+    private protected override Action? Draw => null;
+
+    private protected override void BeforeQuit()
+    {
+        if (FinalScreenshot is not null)
+        {
+            RequestScreenshot(FinalScreenshot);
+        }
+    }
+}

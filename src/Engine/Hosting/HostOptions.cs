@@ -1,0 +1,46 @@
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Input;
+
+namespace KeystrokeWorks.Engine.Hosting;
+
+/// <summary>How a host runs the game.</summary>
+public sealed class HostOptions
+{
+    public HostOptions(SceneCatalog scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        Scenes = scenes;
+    }
+
+    public SceneCatalog Scenes { get; }
+
+    /// <summary>The scene to start in; null starts in the scene with build index 0.</summary>
+    public string? StartScene { get; init; }
+
+    /// <summary>Folder of the preference store and the log; null keeps everything in memory and logs nowhere.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool DevelopmentBuild { get; init; }
+
+    public IWallClock Clock { get; init; } = new SystemWallClock();
+
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Seconds per frame. The headless host always uses a fixed step (1/60 s by default); the window measures real frames unless this is set.</summary>
+    public float? FrameTime { get; init; }
+
+    /// <summary>Quit through the normal teardown after this many frames.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Input from code instead of the window's devices (tests and play scripts). The headless host always has one.</summary>
+    public SimulatedInputSource? SimulatedInput { get; init; }
+
+    /// <summary>Write the log to the console as well as to the data folder.</summary>
+    public bool LogToConsole { get; init; } = true;
+
+    /// <summary>Let component and routine exceptions escape instead of logging them (tests).</summary>
+    public bool RethrowCallbackExceptions { get; init; }
+
+    /// <summary>Catch SIGINT and SIGTERM and quit through the normal teardown (the program does; tests need not).</summary>
+    public bool HandleSignals { get; init; }
+}

@@ -1,0 +1,9 @@
+namespace KeystrokeWorks.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+
+namespace KeystrokeWorks.Engine.Storage;
+
+/// <summary>Reads JSON values into saved fields, checking each value's shape against its field.</summary>
+internal static class JsonRecordReader
+{
+    /// <summary>
+    /// Reads <paramref name="json"/>'s members into <paramref name="target"/>. Every value is read before any
+    /// field is assigned, so a failure leaves the target as it was.
+    /// </summary>
+    public static void PopulateRecord(JsonShape shape, object target, JsonElement json, string path)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            throw WrongShape(path, "an object", json);
+        }
+
+        List<(FieldInfo Field, object? Value)> assignments = [];
+        foreach (JsonProperty member in json.EnumerateObject())
+        {
+            // Members with no saved field (renamed or removed since the save) are skipped.
+            if (shape.FieldsByName.TryGetValue(member.Name, out JsonField? field))
+            {
+                assignments.Add((field.Info, ReadValue(field.Shape, member.Value, $"{path}.{member.Name}")));
+            }
+        }
+
+        foreach ((FieldInfo field, object? value) in assignments)
+        {
+            field.SetValue(target, value);
+        }
+    }
+
+    private static object? ReadValue(JsonShape shape, JsonElement json, string path)
+    {
+        try
+        {
+            return shape.Kind switch
+            {
+                JsonShapeKind.Bool => json.ValueKind switch
+                {
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
+                    _ => throw WrongShape(path, "true or false", json),
+                },
+                JsonShapeKind.Int => json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out int i)
+                    ? i
+                    : throw WrongShape(path, "a 32-bit integer", json),
+                JsonShapeKind.Long => json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out long l)
+                    ? l
+                    : throw WrongShape(path, "a 64-bit integer", json),
+                JsonShapeKind.Float => ReadFloat(json, path),
+                JsonShapeKind.Double => ReadDouble(json, path),
+                JsonShapeKind.String => json.ValueKind switch
+                {
+                    JsonValueKind.String => json.GetString(),
+                    JsonValueKind.Null => null,
+                    _ => throw WrongShape(path, "a string", json),
+                },
+                JsonShapeKind.Enum => ReadEnum(shape.Type, json, path),
+                JsonShapeKind.List or JsonShapeKind.Array => ReadSequence(shape, json, path),
+                JsonShapeKind.Record => ReadNewRecord(shape, json, path),
+                _ => throw new InvalidOperationException($"Unknown shape {shape.Kind}."),
+            };
+        }
+        catch (Exception exception) when (exception is not JsonException)
+        {
+            throw new JsonException($"Could not read {path}: {exception.Message}", path, null, null, exception);
+        }
+    }
+
+    private static float ReadFloat(JsonElement json, string path)
+    {
+        // Parsed straight to float (not through double) so the shortest text of a float reads back exactly.
+        if (json.ValueKind == JsonValueKind.Number && json.TryGetSingle(out float value))
+        {
+            return value;
+        }
+
+        return json.ValueKind == JsonValueKind.String && TryReadNamedLiteral(json.GetString(), out double named)
+            ? (float)named
+            : throw WrongShape(path, "a number", json);
+    }
+
+    private static double ReadDouble(JsonElement json, string path)
+    {
+        if (json.ValueKind == JsonValueKind.Number && json.TryGetDouble(out double value))
+        {
+            return value;
+        }
+
+        return json.ValueKind == JsonValueKind.String && TryReadNamedLiteral(json.GetString(), out double named)
+            ? named
+            : throw WrongShape(path, "a number", json);
+    }
+
+    private static bool TryReadNamedLiteral(string? text, out double value)
+    {
+        (bool known, value) = text switch
+        {
+            "NaN" => (true, double.NaN),
+            "Infinity" => (true, double.PositiveInfinity),
+            "-Infinity" => (true, double.NegativeInfinity),
+            _ => (false, 0d),
+        };
+        return known;
+    }
+
+    private static object ReadEnum(Type enumType, JsonElement json, string path)
+    {
+        Type underlying = Enum.GetUnderlyingType(enumType);
+        if (json.ValueKind == JsonValueKind.Number)
+        {
+            // Converted through the underlying type so that a number it cannot hold fails instead of wrapping.
+            if (Type.GetTypeCode(underlying) == TypeCode.UInt64 && json.TryGetUInt64(out ulong unsigned))
+            {
+                return Enum.ToObject(enumType, unsigned);
+            }
+
+            if (json.TryGetInt64(out long number))
+            {
+                return Enum.ToObject(enumType, Convert.ChangeType(number, underlying, CultureInfo.InvariantCulture));
+            }
+        }
+
+        throw WrongShape(path, $"a {enumType.Name} number", json);
+    }
+
+    private static IList? ReadSequence(JsonShape shape, JsonElement json, string path)
+    {
+        if (json.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+
+        if (json.ValueKind != JsonValueKind.Array)
+        {
+            throw WrongShape(path, "an array", json);
+        }
+
+        int count = json.GetArrayLength();
+        IList sequence = shape.CreateSequence(count);
+        int index = 0;
+        foreach (JsonElement item in json.EnumerateArray())
+        {
+            object? value = ReadValue(shape.Element!, item, $"{path}[{index.ToString(CultureInfo.InvariantCulture)}]");
+            if (shape.Kind == JsonShapeKind.Array)
+            {
+                sequence[index] = value;
+            }
+            else
+            {
+                sequence.Add(value);
+            }
+
+            index++;
+        }
+
+        return sequence;
+    }
+
+    private static object? ReadNewRecord(JsonShape shape, JsonElement json, string path)
+    {
+        if (json.ValueKind == JsonValueKind.Null && !shape.Type.IsValueType)
+        {
+            return null;
+        }
+
+        // A nested record is never read into the old object: another holder may share it.
+        object record = shape.CreateRecord();
+        PopulateRecord(shape, record, json, path);
+        return record;
+    }
+
+    private static JsonException WrongShape(string path, string expected, JsonElement json)
+    {
+        string found = json.ValueKind switch
+        {
+            JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => json.GetRawText(),
+            JsonValueKind.String => "a string",
+            JsonValueKind.Null => "null",
+            JsonValueKind.Array => "an array",
+            JsonValueKind.Object => "an object",
+            _ => json.ValueKind.ToString(),
+        };
+        return new JsonException($"Expected {expected} at {path}, found {found}.", path, null, null);
+    }
+}

@@ -1,0 +1,32 @@
+using KeystrokeWorks.Engine.Core;
+
+namespace KeystrokeWorks.Engine.Storage;
+
+/// <summary>
+/// The running game's preference store: strings, whole numbers and floats under keys. Changes are held
+/// in memory until <see cref="Flush"/>, which writes them all at once; a normal quit flushes.
+/// </summary>
+public static class Preferences
+{
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    public static void Flush() => Store.Flush();
+
+    private static PreferenceStore Store => EngineRuntime.Require().Preferences;
+}
