@@ -110,7 +110,7 @@ internal sealed class Lifecycle
                 if (!component.IsStarted && component.IsActiveAndEnabled)
                 {
                     component.IsStarted = true;
-                    Invoke(component, nameof(Component.Start), static c => c.Start());
+                    Invoke(component, "Start", static c => c.CallStart());
                 }
             }
             _startBatch.Clear();
@@ -125,7 +125,7 @@ internal sealed class Lifecycle
             Component component = _components[i];
             if (component.IsStarted && component.IsActiveAndEnabled)
             {
-                Invoke(component, nameof(Component.Update), static c => c.Update());
+                Invoke(component, "Update", static c => c.CallUpdate());
             }
         }
     }
@@ -138,7 +138,7 @@ internal sealed class Lifecycle
             Component component = _components[i];
             if (component.IsStarted && component.IsActiveAndEnabled)
             {
-                Invoke(component, nameof(Component.LateUpdate), static c => c.LateUpdate());
+                Invoke(component, "LateUpdate", static c => c.CallLateUpdate());
             }
         }
     }
@@ -149,7 +149,7 @@ internal sealed class Lifecycle
         {
             if (component.IsAwake && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
             {
-                Invoke(component, nameof(Component.OnApplicationPause), c => c.OnApplicationPause(paused));
+                Invoke(component, "OnApplicationPause", c => c.CallOnApplicationPause(paused));
             }
         }
     }
@@ -160,7 +160,7 @@ internal sealed class Lifecycle
         {
             if (component.IsAwake && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
             {
-                Invoke(component, nameof(Component.OnApplicationQuit), static c => c.OnApplicationQuit());
+                Invoke(component, "OnApplicationQuit", static c => c.CallOnApplicationQuit());
             }
         }
     }
@@ -244,7 +244,7 @@ internal sealed class Lifecycle
         if (!component.IsAwake)
         {
             component.IsAwake = true;
-            Invoke(component, nameof(Component.Awake), static c => c.Awake());
+            Invoke(component, "Awake", static c => c.CallAwake());
         }
         if (component.Enabled && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
         {
@@ -259,7 +259,7 @@ internal sealed class Lifecycle
             return;
         }
         component.IsEnabledCalled = true;
-        Invoke(component, nameof(Component.OnEnable), static c => c.OnEnable());
+        Invoke(component, "OnEnable", static c => c.CallOnEnable());
         if (!component.IsStarted && !component.IsStartQueued)
         {
             component.IsStartQueued = true;
@@ -274,7 +274,7 @@ internal sealed class Lifecycle
             return;
         }
         component.IsEnabledCalled = false;
-        Invoke(component, nameof(Component.OnDisable), static c => c.OnDisable());
+        Invoke(component, "OnDisable", static c => c.CallOnDisable());
     }
 
     private void Finish(Component component)
@@ -286,7 +286,7 @@ internal sealed class Lifecycle
         component.IsDestroyCalled = true;
         if (component.IsAwake)
         {
-            Invoke(component, nameof(Component.OnDestroy), static c => c.OnDestroy());
+            Invoke(component, "OnDestroy", static c => c.CallOnDestroy());
         }
         component.MarkDestroyed();
     }

@@ -3,10 +3,10 @@ namespace KeystrokeWorks.Engine.Core;
 /// <summary>Frame time of the running game.</summary>
 public static class Time
 {
-    /// <summary>Seconds of game time this frame: capped by <see cref="MaximumDeltaTime"/>, times <see cref="TimeScale"/>.</summary>
+    /// <summary>Seconds of game time this frame: the frame's time times <see cref="TimeScale"/>.</summary>
     public static float DeltaTime => EngineRuntime.Require().Time.DeltaTime;
 
-    /// <summary>Seconds this frame, capped but not scaled.</summary>
+    /// <summary>Seconds this frame, not scaled.</summary>
     public static float UnscaledDeltaTime => EngineRuntime.Require().Time.UnscaledDeltaTime;
 
     /// <summary>Multiplier of game time; 0 freezes it.</summary>
@@ -16,7 +16,7 @@ public static class Time
         set => EngineRuntime.Require().Time.TimeScale = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale cannot be negative.");
     }
 
-    /// <summary>The longest frame the game will see, in seconds.</summary>
+    /// <summary>The longest measured frame the window passes on, in seconds: a stall does not jump the game.</summary>
     public static float MaximumDeltaTime
     {
         get => EngineRuntime.Require().Time.MaximumDeltaTime;

@@ -11,6 +11,7 @@ internal sealed class TimeState
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>The longest measured frame the window hands to the game; a fixed frame time is taken as it is.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     public float FixedDeltaTime { get; set; } = 1f / 60f;
@@ -26,8 +27,7 @@ internal sealed class TimeState
     public void Advance(float frameSeconds, float realSeconds)
     {
         FrameCount++;
-        // A stall (a dragged window, a breakpoint) must not jump the game forward by seconds at once.
-        UnscaledDeltaTime = Math.Clamp(frameSeconds, 0f, MaximumDeltaTime);
+        UnscaledDeltaTime = Math.Max(frameSeconds, 0f);
         DeltaTime = UnscaledDeltaTime * TimeScale;
         RealDeltaTime = Math.Max(realSeconds, 0f);
         GameTime += DeltaTime;

@@ -76,7 +76,8 @@ public sealed class GameHost : Host
     private protected override (float FrameSeconds, float RealSeconds) NextFrameTime()
     {
         float measured = Raylib.GetFrameTime();
-        return (Options.FrameTime ?? measured, measured);
+        // A stall (a dragged window, a breakpoint) must not jump the game forward by seconds at once.
+        return (Options.FrameTime ?? Math.Min(measured, Runtime.Time.MaximumDeltaTime), measured);
     }
 
     private protected override void BeforeQuit()

@@ -11,8 +11,8 @@ namespace KeystrokeWorks.Engine.Logging;
 /// </summary>
 public static class Log
 {
-    /// <summary>Name of the log file in the log directory; the daily roll puts the date before the extension.</summary>
-    public const string FileName = "keystroke-works.log";
+    // The daily roll puts the date before the extension: keystroke-works20261222.log.
+    private const string FileName = "keystroke-works.log";
 
     // Every message goes through this one template so that the text is never parsed for holes.
     private const string MessageTemplate = "{Message:l}";

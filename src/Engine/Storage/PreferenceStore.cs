@@ -39,9 +39,10 @@ public sealed class PreferenceStore : IDisposable
     /// A file that is not a readable store (not SQLite, another program's database, damaged) is renamed to
     /// <c>NAME.unreadable-yyyyMMdd-HHmmss</c> beside it (with <c>-2</c>, <c>-3</c>... if that is taken; never
     /// deleted), the error is logged, and an empty store is created at <paramref name="filePath"/>.
-    /// A file that another process holds locked is not set aside: the error is thrown.
+    /// A file that another process holds locked, or that cannot be opened for want of disk space or memory,
+    /// is not set aside: the error is thrown.
     /// </summary>
-    /// <exception cref="SqliteException">The file is locked by another process, or the fresh store could not be created.</exception>
+    /// <exception cref="SqliteException">The file is locked by another process, the disk is full, or the fresh store could not be created.</exception>
     /// <exception cref="IOException">An unreadable file could not be set aside.</exception>
     public static PreferenceStore Open(string filePath)
     {
@@ -266,8 +267,10 @@ public sealed class PreferenceStore : IDisposable
         return exception switch
         {
             InvalidDataException => true,
-            // Busy or locked means another process has the file open: it may be a good store, so leave it.
-            SqliteException sqlite => sqlite.SqliteErrorCode is not (SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED),
+            // Busy or locked means another process has the file open, and a full disk or lack of memory
+            // says nothing about the file: it may be a good store, so it is left where it is.
+            SqliteException sqlite => sqlite.SqliteErrorCode is not (
+                SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED or SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_NOMEM),
             _ => false,
         };
     }

@@ -7,7 +7,7 @@ namespace KeystrokeWorks.Engine.Tests.Storage;
 public sealed class PreferenceStoreCrashTests : IDisposable
 {
     private const int LinesBeforeKill = 50;
-    private const int Rounds = 5;
+    private const int Rounds = 10;
 
     // Only a guard against a child that never gets going; nothing here is measured.
     private static readonly TimeSpan s_outputWait = TimeSpan.FromSeconds(60);
@@ -74,6 +74,9 @@ public sealed class PreferenceStoreCrashTests : IDisposable
         }
         finally
         {
+            // A varying pause moves the kill around within the flush in progress.
+            Thread.SpinWait(Random.Shared.Next(0, 100_000));
+
             // SIGKILL on Linux: no handler, no flush, no cleanup runs in the child.
             writer.Kill();
         }

@@ -1,0 +1,150 @@
+using System.Collections;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.Storage;
+using KeystrokeWorks.Engine.Tests.Storage;
+using Raylib_cs;
+
+namespace KeystrokeWorks.Engine.Tests.Hosting;
+
+public sealed class HostTests
+{
+    private static SceneCatalog SimulationScene(List<string> states) => new SceneCatalog().Add("Sim", _ =>
+        new GameObject("Sim").AddComponent<Simulation>().States = states);
+
+    private static HostOptions Options(SceneCatalog scenes, string? dataDirectory = null, int? frames = null) => new(scenes)
+    {
+        FrameTime = 1f / 30f,
+        MaxFrames = frames,
+        RandomSeed = 11,
+        LogToConsole = false,
+        DataDirectory = dataDirectory,
+    };
+
+    [Fact]
+    public void Headless_and_windowed_runs_of_the_same_scene_reach_the_same_state()
+    {
+        List<string> headless = new();
+        using (HeadlessHost host = new(Options(SimulationScene(headless), frames: 90)))
+        {
+            Assert.Equal(0, host.Run());
+        }
+
+        List<string> windowed = new();
+        using (GameHost host = new(Options(SimulationScene(windowed), frames: 90)))
+        {
+            Assert.Equal(0, host.Run());
+        }
+
+        Assert.Equal(90, headless.Count);
+        Assert.Equal(headless, windowed);
+    }
+
+    [Fact]
+    public void The_window_writes_a_screenshot_of_its_last_frame()
+    {
+        using TemporaryFolder folder = new();
+        string shot = folder.File("shot.png");
+        using (GameHost host = new(Options(new SceneCatalog().Add("Named", _ => { }), folder.Path, frames: 10)))
+        {
+            host.RequestScreenshotAtQuit(shot);
+            host.Run();
+        }
+
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(GameHost.DefaultWidth, image.Width);
+            Assert.Equal(GameHost.DefaultHeight, image.Height);
+            // The canvas fills the window and the scene's name is written on it: a small share of the
+            // pixels differ from the canvas colour at the centre.
+            Color canvas = Raylib.GetImageColor(image, image.Width / 2, image.Height / 2);
+            int written = 0;
+            int total = 0;
+            for (int y = 0; y < image.Height; y += 2)
+            {
+                for (int x = 0; x < image.Width; x += 2)
+                {
+                    Color c = Raylib.GetImageColor(image, x, y);
+                    total++;
+                    written += c.R != canvas.R || c.G != canvas.G || c.B != canvas.B ? 1 : 0;
+                }
+            }
+            Assert.NotEqual((byte)0, canvas.B);
+            Assert.InRange(written, total / 1000, total / 4);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void A_normal_quit_flushes_the_preference_store_and_leaves_a_log_in_the_data_folder()
+    {
+        using TemporaryFolder folder = new();
+        using (HeadlessHost host = new(Options(new SceneCatalog().Add("Saver", _ => new GameObject("Saver").AddComponent<Saver>()), folder.Path, frames: 3)))
+        {
+            host.Run();
+        }
+
+        using PreferenceStore store = PreferenceStore.Open(folder.File("preferences.db"));
+        Assert.Equal("saved in OnDestroy", store.GetString("last words"));
+        Assert.Single(Directory.GetFiles(folder.Path, "*.log"));
+    }
+
+    [Fact]
+    public void A_failing_callback_is_logged_and_the_game_goes_on()
+    {
+        using LogCapture capture = LogCapture.Start();
+        List<string> states = new();
+        SceneCatalog scenes = new SceneCatalog().Add("Faulty", _ =>
+        {
+            new GameObject("Faulty").AddComponent<Faulty>();
+            new GameObject("Sim").AddComponent<Simulation>().States = states;
+        });
+        using (HeadlessHost host = new(Options(scenes, frames: 5)))
+        {
+            host.Run();
+        }
+
+        Assert.Equal(5, states.Count);
+        Assert.Equal(5, capture.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("Update of Faulty on Faulty failed: broken", StringComparison.Ordinal)));
+    }
+
+    private sealed class Simulation : Component
+    {
+        private double _total;
+        private int _ticks;
+
+        public List<string> States { get; set; } = new();
+
+        protected override void Start() => StartRoutine(Tick());
+
+        protected override void Update()
+        {
+            _total += Time.DeltaTime * RandomNumbers.Range(0f, 10f);
+            States.Add($"{Time.FrameCount}:{_total:R}:{_ticks}");
+        }
+
+        private IEnumerator Tick()
+        {
+            while (true)
+            {
+                yield return new WaitForSeconds(0.25f);
+                _ticks++;
+            }
+        }
+    }
+
+    private sealed class Saver : Component
+    {
+        protected override void OnDestroy() => Preferences.SetString("last words", "saved in OnDestroy");
+    }
+
+    private sealed class Faulty : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("broken");
+    }
+}
