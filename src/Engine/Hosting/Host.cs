@@ -80,13 +80,13 @@ public abstract class Host : IDisposable
         {
             Begin();
         }
+        FrameStarting?.Invoke(this);
         if (QuitPending())
         {
             Finish();
             return false;
         }
         BeforeFrame();
-        FrameStarting?.Invoke(this);
         (float frameSeconds, float realSeconds) = NextFrameTime();
         Runtime.RunFrame(frameSeconds, realSeconds, Draw);
         FrameCount++;

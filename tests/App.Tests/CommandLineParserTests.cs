@@ -1,0 +1,47 @@
+using KeystrokeWorks.App.CommandLine;
+
+namespace KeystrokeWorks.App.Tests;
+
+public sealed class CommandLineParserTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        CommandLineParseResult result = CommandLineParser.Parse(
+            ["--data-dir", "saves", "--headless", "--dt", "0.05", "--frames", "600", "--screenshot", "shot.png", "--play", "run.txt", "--dev", "--scene", "Main"]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(
+            new CommandLineOptions
+            {
+                DataDirectory = "saves",
+                Headless = true,
+                FrameTime = 0.05f,
+                Frames = 600,
+                Screenshot = "shot.png",
+                PlayScript = "run.txt",
+                Development = true,
+                Scene = "Main",
+            },
+            result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "abc" }, "option '--frames' needs a whole number above 0, not 'abc'")]
+    [InlineData(new[] { "--frames", "0" }, "option '--frames' needs a whole number above 0, not '0'")]
+    [InlineData(new[] { "--frames", "-5" }, "option '--frames' needs a whole number above 0, not '-5'")]
+    [InlineData(new[] { "--frames" }, "option '--frames' needs a value")]
+    [InlineData(new[] { "--dt", "fast" }, "option '--dt' needs a number of seconds above 0 and at most 10, not 'fast'")]
+    [InlineData(new[] { "--dt", "0" }, "option '--dt' needs a number of seconds above 0 and at most 10, not '0'")]
+    [InlineData(new[] { "--dt", "NaN" }, "option '--dt' needs a number of seconds above 0 and at most 10, not 'NaN'")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "option '--data-dir' needs a value")]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "main" }, "unknown option 'main'")]
+    public void A_bad_command_line_is_refused_with_one_reason(string[] args, string reason)
+    {
+        CommandLineParseResult result = CommandLineParser.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Equal(reason, result.Error);
+    }
+}

@@ -1,0 +1,80 @@
+namespace KeystrokeWorks.App.Tests;
+
+public sealed class GameLauncherTests
+{
+    private static (int Code, string Output, string Errors) Launch(params string[] args)
+    {
+        StringWriter output = new();
+        StringWriter errors = new();
+        int code = GameLauncher.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_boots_into_Main_quits_after_its_frames_and_leaves_a_log()
+    {
+        using TemporaryFolder data = new();
+
+        (int code, _, string errors) = Launch("--headless", "--frames", "600", "--data-dir", data.Path);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        string log = data.ReadLog();
+        Assert.Contains("Scene \"Boot\" loaded (Single).", log);
+        Assert.Contains("Scene \"Main\" loaded (Single).", log);
+        Assert.Contains("Quit after 600 frames.", log);
+        Assert.True(File.Exists(data.File("preferences.db")));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "abc" }, "KeystrokeWorks: option '--frames' needs a whole number above 0, not 'abc' (--help lists the options)")]
+    [InlineData(new[] { "--headless", "--scene", "Attic" }, "KeystrokeWorks: no scene named 'Attic' (scenes: Boot, Main, ClearDataScene)")]
+    public void A_bad_command_line_prints_one_line_and_exits_with_2(string[] args, string line)
+    {
+        (int code, string output, string errors) = Launch(args);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Equal(line + Environment.NewLine, errors);
+    }
+
+    [Fact]
+    public void A_play_script_that_cannot_be_read_is_refused_before_the_game_starts()
+    {
+        using TemporaryFolder data = new();
+        File.WriteAllText(data.File("bad.txt"), "wait 1\nfly away\n");
+
+        (int badCode, _, string badErrors) = Launch("--headless", "--play", data.File("bad.txt"), "--data-dir", data.Path);
+        (int missingCode, _, string missingErrors) = Launch("--headless", "--play", data.File("missing.txt"), "--data-dir", data.Path);
+
+        Assert.Equal(2, badCode);
+        Assert.Contains("line 2: unknown command 'fly'", badErrors);
+        Assert.Equal(2, missingCode);
+        Assert.Contains("missing.txt", missingErrors);
+        Assert.Empty(Directory.GetFiles(data.Path, "*.log"));
+    }
+
+    [Fact]
+    public void A_play_script_waits_game_seconds_presses_keys_and_quits()
+    {
+        using TemporaryFolder data = new();
+        File.WriteAllText(data.File("run.txt"), "key Escape\nwait 0.5\nquit\n");
+
+        (int code, _, _) = Launch("--headless", "--dt", "0.1", "--play", data.File("run.txt"), "--data-dir", data.Path);
+
+        Assert.Equal(0, code);
+        string log = data.ReadLog();
+        Assert.Contains("Play script: quit at line 3.", log);
+        // Two frames for the key, five tenths of a second of waiting, then the quit.
+        Assert.Contains("Quit after 7 frames.", log);
+    }
+
+    [Fact]
+    public void Help_lists_the_options()
+    {
+        (int code, string output, _) = Launch("--help");
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("usage: KeystrokeWorks [--data-dir DIR] [--headless]", output);
+    }
+}

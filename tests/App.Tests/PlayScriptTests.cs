@@ -1,0 +1,40 @@
+using KeystrokeWorks.App.Scripting;
+using KeystrokeWorks.Engine.Input;
+
+namespace KeystrokeWorks.App.Tests;
+
+public sealed class PlayScriptTests
+{
+    [Fact]
+    public void A_script_is_read_line_by_line_skipping_blanks_and_comments()
+    {
+        IReadOnlyList<PlayCommand> commands = PlayScript.Parse("# warm up\r\nwait 1.5\n\n  key escape\nkey 7\nscreenshot out/a.png\nquit\n");
+
+        Assert.Equal(
+            new[]
+            {
+                new PlayCommand(PlayCommandKind.Wait, 2, Seconds: 1.5f),
+                new PlayCommand(PlayCommandKind.Key, 4, Key: Key.Escape),
+                new PlayCommand(PlayCommandKind.Key, 5, Key: Key.Digit7),
+                new PlayCommand(PlayCommandKind.Screenshot, 6, Path: "out/a.png"),
+                new PlayCommand(PlayCommandKind.Quit, 7),
+            },
+            commands);
+    }
+
+    [Theory]
+    [InlineData("wait", "line 1: expected 'wait SECONDS'")]
+    [InlineData("wait soon", "line 1: 'wait' needs a number of seconds, not 'soon'")]
+    [InlineData("wait -1", "line 1: 'wait' needs a number of seconds, not '-1'")]
+    [InlineData("quit\nkey Hyper", "line 2: unknown key 'Hyper'")]
+    [InlineData("key None", "line 1: unknown key 'None'")]
+    [InlineData("quit now", "line 1: expected 'quit'")]
+    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, key, screenshot or quit)")]
+    [InlineData("tap RunButton", "line 1: 'tap' needs the game's interface, which this version does not have yet")]
+    public void A_line_that_cannot_run_is_reported_with_its_number(string script, string message)
+    {
+        PlayScriptException error = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(script));
+
+        Assert.Equal(message, error.Message);
+    }
+}
