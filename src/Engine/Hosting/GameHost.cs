@@ -38,6 +38,13 @@ public sealed class GameHost : Host
     /// <summary>Opens the window before the game exists, so the first scene already sees its size.</summary>
     private static Input.IInputSource OpenWindow(HostOptions options)
     {
+        // Without a display the windowing library ends the whole process; refuse first, with a reason.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("There is no display to open the game window on (run with --headless, or under xvfb-run).");
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
