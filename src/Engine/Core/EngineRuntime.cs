@@ -170,7 +170,14 @@ internal sealed class EngineRuntime : IDisposable
         Scenes.TearDownAll();
         ProcessDestroys();
         Lifecycle.Compact();
-        Preferences.Flush();
+        try
+        {
+            Preferences.Flush();
+        }
+        catch (Exception exception) when (exception is Microsoft.Data.Sqlite.SqliteException or IOException)
+        {
+            Log.Error($"The preference store could not be written at quit: {exception.Message}", exception);
+        }
     }
 
     public double NextUnit() => Random.Next(int.MaxValue) / (double)(int.MaxValue - 1);
