@@ -138,8 +138,15 @@ internal sealed class SceneSet
         }
         Build(scene, definition);
         Log.Info($"Scene \"{scene.Name}\" loaded ({operation.Mode}).");
-        operation.Complete(scene);
-        SceneLoaded?.Invoke(scene, operation.Mode);
+        try
+        {
+            operation.Complete(scene);
+            SceneLoaded?.Invoke(scene, operation.Mode);
+        }
+        catch (Exception exception) when (!_runtime.RethrowCallbackExceptions)
+        {
+            Log.Error($"A handler of the scene \"{scene.Name}\" being loaded failed: {exception.Message}", exception);
+        }
     }
 
     private void Build(Scene scene, SceneDefinition definition)

@@ -1,0 +1,6 @@
+namespace Brindle.Utilities.PseudoEcs;
+
+public interface IUpdateSystem : ISystem
+{
+    void Update();
+}

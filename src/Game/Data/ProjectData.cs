@@ -1,0 +1,5 @@
+namespace _Game.Data;
+
+public sealed class ProjectData
+{
+}
