@@ -1,0 +1,30 @@
+namespace _Game.Configs;
+
+public static class SettingsExtensions
+{
+    /// <summary>
+    /// The bills that show an amount, largest first, at most <see cref="Settings.MaxMoneySpawnCount"/> of
+    /// them; what is left below the smallest bill, or past the limit, is not shown.
+    /// </summary>
+    public static List<MoneyTemplate> GetMoneysTemplatesList(this Settings settings, double amount)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        List<MoneyTemplate> bills = new();
+        while (amount > 0d)
+        {
+            MoneyTemplate? bill = settings.GetMoneyResourceByValue(amount);
+            if (bill is null || bills.Count >= settings.MaxMoneySpawnCount)
+            {
+                break;
+            }
+
+            bills.Add(bill);
+            amount -= bill.Value;
+        }
+
+        return bills;
+    }
+
+    private static MoneyTemplate? GetMoneyResourceByValue(this Settings settings, double amount) =>
+        settings.FX.MoneyTemplates.LastOrDefault(bill => bill.Value <= amount);
+}

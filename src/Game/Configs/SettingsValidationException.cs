@@ -1,0 +1,22 @@
+namespace _Game.Configs;
+
+/// <summary>A settings file the game cannot run with; the message lists every fault, one per line.</summary>
+public sealed class SettingsValidationException : Exception
+{
+    public SettingsValidationException(string source, IReadOnlyList<SettingsProblem> problems, Exception? innerException = null)
+        : base(Describe(source, problems), innerException)
+    {
+        Problems = problems;
+    }
+
+    public IReadOnlyList<SettingsProblem> Problems { get; }
+
+    private static string Describe(string source, IReadOnlyList<SettingsProblem> problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        string header = problems.Count == 1
+            ? $"The settings in {source} have a problem:"
+            : $"The settings in {source} have {problems.Count} problems:";
+        return string.Join('\n', problems.Select(p => p.ToString()).Prepend(header));
+    }
+}
