@@ -1,0 +1,24 @@
+using Brindle.Utilities.ServiceLocator;
+using Brindle.Utilities.SingletonAccess;
+using KeystrokeWorks.Engine.Core;
+
+namespace _Game.Common;
+
+/// <summary>
+/// The main scene's registry of the objects that systems and windows need, set when the scene is built.
+/// The camera, the pizza zone and the windows join it with the world and the interface.
+/// </summary>
+public sealed class SceneObjects : SceneSingleton<SceneObjects>, IService
+{
+    /// <summary>Parent of the money that falls into the scene.</summary>
+    public GameObject? MoneyParentObject;
+
+    /// <summary>Parent of all furniture, programmers and coffee-break props.</summary>
+    public GameObject? HouseRoot;
+
+    /// <summary>Parent of on-screen effects such as the floating tap amount.</summary>
+    public GameObject? FxCanvas;
+
+    /// <summary>The button shown when a new level is reached.</summary>
+    public GameObject? NewLevelButton;
+}
