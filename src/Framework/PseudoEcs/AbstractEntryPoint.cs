@@ -18,6 +18,9 @@ public abstract class AbstractEntryPoint : Component
     protected SystemsArray Systems =>
         _systems ?? throw new InvalidOperationException($"{GetType().Name} has no systems before it is created.");
 
+    /// <summary>Whether the systems were built (creation may have failed before).</summary>
+    protected bool HasSystems => _systems is not null;
+
     protected Services Services =>
         _services ?? throw new InvalidOperationException($"{GetType().Name} has no services before it is created.");
 

@@ -1,0 +1,56 @@
+using _Game.Configs;
+using _Game.Data;
+using Brindle.Utilities.PseudoEcs;
+using Brindle.Utilities.Saving;
+using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.Core;
+
+namespace _Game.Logic.Systems;
+
+/// <summary>
+/// At scene start, works out what the hired programmers earned while the game was closed, up to the
+/// longest absence that pays. It pays nothing itself: the earned-while-away window pays when the
+/// player closes it.
+/// </summary>
+public sealed class IdleIncomeSystem : IInitSystem
+{
+    private readonly GameData _data;
+    private readonly Settings _settings;
+
+    public IdleIncomeSystem()
+    {
+        _data = Services.Get<GameData>();
+        _settings = Services.Get<Settings>();
+    }
+
+    /// <summary>The money earned while away, as worked out at this start; 0 when there is nothing to offer.</summary>
+    public long EarnedWhileAway { get; private set; }
+
+    // This runs before the daily streak is loaded, so the incomes here count the streak as 1; a clock
+    // set back gives a negative total, and so no offer.
+    public void Init()
+    {
+        float awaySeconds = (float)(WallClock.Now - SaveDateForm.ToLocal(_data.SavableData.SaveDateTime)).TotalSeconds;
+        float longestAbsence = _settings.IdleIncomeSeconds;
+        float paidSeconds = awaySeconds < longestAbsence ? awaySeconds : longestAbsence;
+        long rate = RateOfProgrammers().ToLong();
+        long total = (rate * (double)paidSeconds).ToLong();
+        EarnedWhileAway = total >= 1 ? total : 0;
+    }
+
+    // Only projects with a programmer run while the game is closed; each counts at least 1 a second.
+    private float RateOfProgrammers()
+    {
+        float rate = 0f;
+        foreach (ProjectData project in _data.SavableData.Projects)
+        {
+            if (_data.IsProjectAutoRunned(project.Name))
+            {
+                float perSecond = (float)project.Income / project.Time;
+                rate += perSecond > 1f ? perSecond : 1f;
+            }
+        }
+
+        return rate;
+    }
+}
