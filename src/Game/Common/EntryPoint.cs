@@ -1,0 +1,79 @@
+using _Game.Configs;
+using _Game.Data;
+using _Game.Logic.Systems;
+using _Game.UI.Windows;
+using Brindle.Utilities.PseudoEcs;
+
+namespace _Game.Common;
+
+/// <summary>
+/// The main scene's entry object: registers the game's services, then builds and starts its systems in
+/// their fixed order; ticks them every frame and disposes them (saving) when the scene ends.
+/// </summary>
+public sealed class EntryPoint : AbstractEntryPoint
+{
+    private Settings? _settings;
+    private SceneObjects? _sceneObjects;
+
+    /// <summary>Sets what the scene gives the entry object; called while the scene is built, before it wakes.</summary>
+    public void Configure(Settings settings, SceneObjects sceneObjects)
+    {
+        _settings = settings;
+        _sceneObjects = sceneObjects;
+    }
+
+    protected override void RegisterServices()
+    {
+        // A mediator left by the previous life of the scene would keep the place of the new one.
+        if (EventsMediator.HasInstance)
+        {
+            EventsMediator.DestroyInstance();
+        }
+        Services
+            .RegisterSingle(_settings ?? throw MissingField(nameof(_settings)))
+            .RegisterSingle(_sceneObjects ?? throw MissingField(nameof(_sceneObjects)))
+            .RegisterSingle(new WindowsManager())
+            .RegisterSingle(new EventsMediator())
+            .RegisterSingle(new GameData());
+    }
+
+    protected override void RegisterSystems()
+    {
+        // The order is the order of Init: loading comes first, the switch to play last.
+        Systems.Add(new SaveLoadSystem());
+        Systems.Add(new PersistentDataSaveLoadSystem());
+        Systems.Add(new IncreaseSessionsCountSystem());
+        Systems.Add(new ResetBoostAddendVariableInitializeSystem());
+        Systems.Add(new ResetForBoostSystem());
+        Systems.Add(new UpdateProjectAvailabilitySystem());
+        Systems.Add(new RunProjectSystem());
+        Systems.Add(new AddMoneyForProjectSystem());
+        Systems.Add(new ChangeMoneyCountSystem());
+        Systems.Add(new UpdateProjectsAfterUpgradeSystem());
+        Systems.Add(new IdleIncomeSystem());
+        Systems.Add(new AddMoneyForTapSystem());
+        Systems.Add(new AddStartMoneySystem());
+        Systems.Add(new AddCurrentMoneySystem());
+        Systems.Add(new ShowNewLevelButtonSystem());
+        Systems.Add(new UpdatePlayerLevelSystem());
+        Systems.Add(new DailyBonusSaveLoadSystem());
+        Systems.Add(new DailyBonusUpdateSystem());
+        Systems.Add(new NotificationsSaveSystem());
+        Systems.Add(new ChangeGameStateToPlaySystem());
+    }
+
+    protected override void Update() => Systems.Update();
+
+    protected override void OnDestroy()
+    {
+        if (HasSystems)
+        {
+            Systems.Dispose();
+        }
+        Brindle.Utilities.ServiceLocator.Services.DestroyInstance();
+        GameData.DestroyInstance();
+    }
+
+    private InvalidOperationException MissingField(string field) =>
+        new($"The entry object on {Name} has no {field}: the scene must configure it.");
+}
