@@ -1,4 +1,6 @@
+using _Game.Configs;
 using KeystrokeWorks.App.CommandLine;
+using KeystrokeWorks.App.Content;
 using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.App.Scripting;
 using KeystrokeWorks.Engine.Core;
@@ -15,7 +17,7 @@ internal static class GameLauncher
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? contentFolder = null)
     {
         CommandLineParseResult parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not CommandLineOptions options)
@@ -28,7 +30,18 @@ internal static class GameLauncher
             output.WriteLine(CommandLineParser.Usage);
             return ExitOk;
         }
-        SceneCatalog scenes = GameScenes.Create();
+        GameContent content;
+        try
+        {
+            content = GameContent.Load(contentFolder ?? GameContent.DefaultFolder);
+        }
+        catch (Exception exception) when (exception is SettingsValidationException or InvalidDataException or IOException)
+        {
+            // Nothing has run yet, so no save is touched.
+            errors.WriteLine($"KeystrokeWorks: the game's content cannot be used: {exception.Message}");
+            return ExitUsage;
+        }
+        SceneCatalog scenes = GameScenes.Create(content);
         if (options.Scene is string sceneName && scenes.Find(sceneName) is null)
         {
             errors.WriteLine($"KeystrokeWorks: no scene named '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})");

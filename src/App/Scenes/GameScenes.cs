@@ -1,3 +1,5 @@
+using _Game.Common;
+using KeystrokeWorks.App.Content;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.App.Scenes;
@@ -9,16 +11,33 @@ internal static class GameScenes
     public const string Main = "Main";
     public const string ClearData = "ClearDataScene";
 
-    public static SceneCatalog Create()
+    public static SceneCatalog Create(GameContent content)
     {
         return new SceneCatalog()
             .Add(Boot, BuildBoot)
-            .Add(Main, static _ => { })
+            .Add(Main, _ => BuildMain(content))
             .Add(ClearData, static _ => { });
     }
 
     private static void BuildBoot(Scene scene)
     {
         new GameObject("BootLoader").AddComponent<BootSceneLoader>();
+    }
+
+    /// <summary>
+    /// The registry of shared objects comes first, so it wakes before the entry object that hands it to
+    /// the systems; the house, the money and the effects each have their own root.
+    /// </summary>
+    private static void BuildMain(GameContent content)
+    {
+        SceneObjects sceneObjects = new GameObject("SceneObjects").AddComponent<SceneObjects>();
+        sceneObjects.HouseRoot = new GameObject("House");
+        sceneObjects.MoneyParentObject = new GameObject("Money");
+        sceneObjects.FxCanvas = new GameObject("Fx");
+        GameObject newLevelButton = new("NewLevelButton");
+        newLevelButton.SetActive(false);
+        sceneObjects.NewLevelButton = newLevelButton;
+        new GameObject("ApplicationEvents").AddComponent<ApplicationEventsProvider>();
+        new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(content.Settings, sceneObjects, content.Templates);
     }
 }

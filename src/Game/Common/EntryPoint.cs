@@ -1,8 +1,10 @@
 using _Game.Configs;
 using _Game.Data;
+using _Game.GameServices;
 using _Game.Logic.Systems;
 using _Game.UI.Windows;
 using Brindle.Utilities.PseudoEcs;
+using KeystrokeWorks.Engine.Core;
 
 namespace _Game.Common;
 
@@ -14,12 +16,14 @@ public sealed class EntryPoint : AbstractEntryPoint
 {
     private Settings? _settings;
     private SceneObjects? _sceneObjects;
+    private TemplateLibrary? _templates;
 
     /// <summary>Sets what the scene gives the entry object; called while the scene is built, before it wakes.</summary>
-    public void Configure(Settings settings, SceneObjects sceneObjects)
+    public void Configure(Settings settings, SceneObjects sceneObjects, TemplateLibrary templates)
     {
         _settings = settings;
         _sceneObjects = sceneObjects;
+        _templates = templates;
     }
 
     protected override void RegisterServices()
@@ -33,6 +37,7 @@ public sealed class EntryPoint : AbstractEntryPoint
             .RegisterSingle(_settings ?? throw MissingField(nameof(_settings)))
             .RegisterSingle(_sceneObjects ?? throw MissingField(nameof(_sceneObjects)))
             .RegisterSingle(new WindowsManager())
+            .RegisterSingle(new Apartment(_templates ?? throw MissingField(nameof(_templates))))
             .RegisterSingle(new EventsMediator())
             .RegisterSingle(new GameData());
     }
@@ -49,6 +54,14 @@ public sealed class EntryPoint : AbstractEntryPoint
         Systems.Add(new RunProjectSystem());
         Systems.Add(new AddMoneyForProjectSystem());
         Systems.Add(new ChangeMoneyCountSystem());
+        Systems.Add(new BuyProgrammerSystem());
+        Systems.Add(new BuyUpgradeSystem());
+        Systems.Add(new CreateDefaultInteriorSystem());
+        Systems.Add(new CreateInteriorSystem());
+        Systems.Add(new CreatePCSystem());
+        Systems.Add(new CreateHouseSystem());
+        Systems.Add(new CreateProgrammerSystem());
+        Systems.Add(new UpgradeProgrammersSystem());
         Systems.Add(new UpdateProjectsAfterUpgradeSystem());
         Systems.Add(new IdleIncomeSystem());
         Systems.Add(new AddMoneyForTapSystem());

@@ -1,0 +1,41 @@
+using _Game.Configs;
+using KeystrokeWorks.Engine.Core;
+
+namespace KeystrokeWorks.App.Content;
+
+/// <summary>
+/// The designer data of the game: the settings and the templates of the house's pieces, read and checked
+/// before anything runs, so a broken file stops the program before it touches a save.
+/// </summary>
+internal sealed class GameContent
+{
+    public const string SettingsFile = "settings.json";
+    public const string TemplatesFolder = "templates";
+
+    private GameContent(Settings settings, TemplateLibrary templates)
+    {
+        Settings = settings;
+        Templates = templates;
+    }
+
+    public Settings Settings { get; }
+
+    public TemplateLibrary Templates { get; }
+
+    /// <summary>The content folder shipped beside the program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <exception cref="SettingsValidationException">The settings break a rule (every problem is listed).</exception>
+    /// <exception cref="InvalidDataException">A template file is not a valid template.</exception>
+    public static GameContent Load(string folder)
+    {
+        TemplateLibrary templates = new TemplateLibrary().RegisterComponent<ProgrammerSpot>();
+        string templateFolder = Path.Combine(folder, TemplatesFolder);
+        if (Directory.Exists(templateFolder))
+        {
+            templates.LoadFolder(templateFolder);
+        }
+        Settings settings = SettingsLoader.Load(Path.Combine(folder, SettingsFile), templates.Names);
+        return new GameContent(settings, templates);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using KeystrokeWorks.Engine.Storage;
+
+namespace KeystrokeWorks.App.Tests;
+
+public sealed class GameContentTests
+{
+    private static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "content");
+
+    [Fact]
+    public void A_first_headless_run_saves_the_start_money_and_counts_the_session()
+    {
+        using TemporaryFolder data = new();
+
+        int code = GameLauncher.Run(["--headless", "--frames", "3600", "--data-dir", data.Path], TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        using PreferenceStore store = PreferenceStore.Open(data.File("preferences.db"));
+        using JsonDocument save = JsonDocument.Parse(store.GetString("Save"));
+        using JsonDocument persistent = JsonDocument.Parse(store.GetString("Persistent"));
+        Assert.True(save.RootElement.GetProperty("MoneyCount").GetDouble() > 0);
+        Assert.Equal(1, persistent.RootElement.GetProperty("SessionsCount").GetInt32());
+        Assert.False(store.HasKey("Increase sessions count intent"));
+    }
+
+    [Fact]
+    public void A_broken_settings_file_stops_the_program_with_2_naming_the_entry_and_touches_no_save()
+    {
+        using TemporaryFolder content = new();
+        CopyFolder(ShippedContent, content.Path);
+        string settingsPath = content.File("settings.json");
+        string settings = File.ReadAllText(settingsPath);
+        int gate = settings.IndexOf("\"BlockProject\": \"", StringComparison.Ordinal);
+        Assert.True(gate >= 0, "the shipped settings gate a project");
+        int nameStart = gate + "\"BlockProject\": \"".Length;
+        int nameEnd = settings.IndexOf('"', nameStart);
+        File.WriteAllText(settingsPath, string.Concat(settings.AsSpan(0, nameStart), "Time Machine", settings.AsSpan(nameEnd)));
+        using TemporaryFolder data = new();
+        StringWriter errors = new();
+
+        int code = GameLauncher.Run(["--headless", "--frames", "60", "--data-dir", data.Path], TextWriter.Null, errors, content.Path);
+
+        Assert.Equal(2, code);
+        Assert.Contains("BlockProject", errors.ToString());
+        Assert.Contains("Time Machine", errors.ToString());
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
