@@ -1,9 +1,11 @@
+using System.Globalization;
 using _Game.Configs;
 using _Game.Data;
 using Brindle.Utilities.PseudoEcs;
 using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Logging;
 
 namespace _Game.Logic.Systems;
 
@@ -36,6 +38,10 @@ public sealed class IdleIncomeSystem : IInitSystem
         long rate = RateOfProgrammers().ToLong();
         long total = (rate * (double)paidSeconds).ToLong();
         EarnedWhileAway = total >= 1 ? total : 0;
+        if (EarnedWhileAway > 0)
+        {
+            Log.Info($"The programmers earned {EarnedWhileAway} while the studio was closed ({paidSeconds.ToString("F0", CultureInfo.InvariantCulture)} s paid).");
+        }
     }
 
     // Only projects with a programmer run while the game is closed; each counts at least 1 a second.

@@ -1,0 +1,78 @@
+using _Game.Common;
+using _Game.Configs;
+using _Game.Data;
+using KeystrokeWorks.App.Content;
+using KeystrokeWorks.App.Scenes;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+
+namespace KeystrokeWorks.App.Tests.WholeGame;
+
+/// <summary>
+/// The real game on the shipped content in a headless host, driven through the intents the way the
+/// panels drive it, on a data folder that outlives one run.
+/// </summary>
+internal sealed class StudioGame : IDisposable
+{
+    public const float FrameTime = 0.1f;
+
+    private static readonly GameContent s_content = GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+
+    private readonly HeadlessHost _host;
+
+    public StudioGame(string dataDirectory, ManualWallClock clock)
+    {
+        _host = new HeadlessHost(new HostOptions(GameScenes.Create(s_content))
+        {
+            DataDirectory = dataDirectory,
+            Clock = clock,
+            FrameTime = FrameTime,
+            LogToConsole = false,
+            RethrowCallbackExceptions = true,
+        });
+        // The boot scene goes on to "Main" at the end of its first frame; one more frame and the
+        // balance has been announced.
+        _host.StepFrames(3);
+    }
+
+    public static Settings Settings => s_content.Settings;
+
+    public GameData Data => GameData.Instance;
+
+    public EventsMediator Events => EventsMediator.Instance;
+
+    public double Money => Data.SavableData.MoneyCount;
+
+    public ProjectData Project(int index) => Data.SavableData.Projects[index];
+
+    public void Run(float seconds) => _host.StepFrames((int)MathF.Ceiling(seconds / FrameTime));
+
+    public void Step(int frames = 1) => _host.StepFrames(frames);
+
+    public void Give(double money) => Events.IntentToChangeMoney(money);
+
+    /// <summary>Pays for and buys levels of a project, as its panel does.</summary>
+    public void BuyProject(ProjectData project, int levels)
+    {
+        Events.IntentToChangeMoney(-project.GetPrice(levels));
+        project.Buy(levels);
+    }
+
+    /// <summary>Pays for and hires the programmer of a project, as the programmers tab does.</summary>
+    public void HireProgrammer(ProjectData project)
+    {
+        ProgrammerSettings programmer = Settings.AllProgrammersSettings.Programmers.First(p => p.AutomatedProject == project.Name);
+        Events.IntentToChangeMoney(-programmer.GetPrice(0));
+        Events.IntentToBuyProgrammer(project.Name);
+    }
+
+    /// <summary>Pays for and buys the next level of an upgrade line, as its panel does.</summary>
+    public void BuyInterior()
+    {
+        int level = Data.GetUpgradeData(UpgradeType.Interior).Level;
+        Events.IntentToChangeMoney(-Settings.Interior.GetInteriorPrice(level + 1));
+        Events.IntentToBuyUpgrade(UpgradeType.Interior);
+    }
+
+    public void Dispose() => _host.Dispose();
+}
