@@ -13,6 +13,7 @@ public sealed class WholeGameTests
     {
         using TemporaryFolder data = new();
         using StudioGame game = new(data.Path, _clock);
+        Assert.Equal(GameState.Play, game.Data.GameState);
         Assert.Equal(StudioGame.Settings.StartMoney, game.Money);
 
         ProjectData first = game.Project(0);
@@ -74,8 +75,14 @@ public sealed class WholeGameTests
         float boost = game.Data.FullResetBoost();
         Assert.True(boost > 0f, "a reset is worth something after 400 levels");
         float mainBoost = game.Data.PersistentData.MainBoost;
+        (GameData Data, _Game.Common.EventsMediator Events) before = (game.Data, game.Events);
         game.Events.ResetForBoost(boost);
         game.Step(3);
+
+        // The reload built the scene anew: fresh state, fresh hub, and the game back in play.
+        Assert.NotSame(before.Data, game.Data);
+        Assert.NotSame(before.Events, game.Events);
+        Assert.Equal(GameState.Play, game.Data.GameState);
 
         Assert.Equal(mainBoost + boost, game.Data.PersistentData.MainBoost);
         Assert.Equal(1, game.Data.PersistentData.ResetCount);
