@@ -70,7 +70,7 @@ internal sealed class StudioGame : IDisposable
     public void BuyInterior()
     {
         int level = Data.GetUpgradeData(UpgradeType.Interior).Level;
-        Events.IntentToChangeMoney(-Settings.Interior.GetInteriorPrice(level + 1));
+        Events.IntentToChangeMoney(-Settings.Interior.GetInteriorPrice(level));
         Events.IntentToBuyUpgrade(UpgradeType.Interior);
     }
 

@@ -1,24 +1,16 @@
 using _Game.Configs;
+using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.Game.Tests.Configs;
 
 /// <summary>The game's own settings file: it must load, and it must hold a whole game.</summary>
 public sealed class ContentSettingsTests
 {
-    // Until the templates themselves are in content/, these are the names the settings rely on.
-    private static readonly string[] s_templates =
-    [
-        "Bill1", "Bill10", "Bill100", "Bill1K", "Bill10K", "Bill100K", "Bill1M", "Bill10M", "Bill100M", "Bill1B",
-        "TapAmountFx", "TapSparkFx", "FurnitureSpawnFx", "Pizza", "DiscoBall",
-        "FlatStudio", "FlatOneBedroom", "FlatTwoBedroom", "TownHouse", "CountryHouse", "Mansion",
-        "PcOld", "PcBasic", "PcOffice", "PcGaming", "PcWorkstation", "PcDualScreen", "PcLiquidCooled", "PcServerTower", "ServerRack", "ServerCluster", "Datacenter",
-        "Plant", "Whiteboard", "Rug", "Sofa", "CoffeeTable", "Bookcase", "Fridge", "ArcadeMachine", "Aquarium", "PoolTable", "Hammock", "Jukebox",
-        "PlayerSpot", "PlayerCharacter", "ProgrammerWorkplace",
-        "SpotAlex", "SpotMaria", "SpotKenji", "SpotPriya", "SpotTom", "SpotLena", "SpotOmar", "SpotSofia", "SpotIvan", "SpotGrace", "SpotDiego", "SpotHana",
-        "DeskLamp", "DesktopPc", "SecondMonitor", "ErgonomicChair", "CoffeeMachine", "StandingDesk", "Bookshelf", "MechanicalKeyboard", "TripleMonitor", "ExecutiveChair",
-    ];
+    // The names the settings may use are those of the templates shipped beside them.
+    private static readonly TemplateLibrary s_templates =
+        new TemplateLibrary().RegisterComponent<ProgrammerSpot>().LoadFolder(Path.Combine(ContentFolder(), "templates"));
 
-    private static readonly Settings s_settings = SettingsLoader.Load(SettingsPath(), s_templates);
+    private static readonly Settings s_settings = SettingsLoader.Load(Path.Combine(ContentFolder(), "settings.json"), s_templates.Names);
 
     [Fact]
     public void The_settings_file_passes_every_rule()
@@ -58,12 +50,20 @@ public sealed class ContentSettingsTests
         Assert.All(s_settings.AllProgrammersSettings.Programmers, p => Assert.Contains($"Spot{p.Name}", placed));
     }
 
-    private static string SettingsPath()
+    [Fact]
+    public void The_PC_price_table_the_tutorial_reads_holds_the_prices_of_the_PC_line()
+    {
+        InteriorSettings interior = s_settings.Interior;
+
+        Assert.All(Enumerable.Range(0, interior.PcUpgrades.Length), level => Assert.Equal(interior.GetPcPrice(level), s_settings.PcPrices.GetPrice(level)));
+    }
+
+    private static string ContentFolder()
     {
         for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {
-            string candidate = Path.Combine(folder.FullName, "content", "settings.json");
-            if (File.Exists(candidate))
+            string candidate = Path.Combine(folder.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "settings.json")))
             {
                 return candidate;
             }
