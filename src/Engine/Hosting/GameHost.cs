@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.Rendering;
 
 namespace KeystrokeWorks.Engine.Hosting;
 
@@ -114,6 +115,10 @@ public sealed class GameHost : Host
         Camera2D camera = new(box.Offset, Vector2.Zero, 0f, box.Scale);
         Raylib.BeginMode2D(camera);
         Raylib.DrawRectangle(0, 0, (int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight, s_canvas);
+        // The world has its own camera; the overlay text goes back onto the canvas above it.
+        Raylib.EndMode2D();
+        WorldRenderer.Draw(box);
+        Raylib.BeginMode2D(camera);
         Raylib.DrawText(Title, 80, 120, 80, s_text);
         Raylib.DrawText($"Scene: {SceneManager.GetActiveScene().Name}", 80, 260, 56, s_text);
         Raylib.DrawText($"{Raylib.GetFPS()} fps", 80, 340, 48, s_text);

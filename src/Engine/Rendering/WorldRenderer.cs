@@ -1,0 +1,72 @@
+using System.Numerics;
+using KeystrokeWorks.Engine.Core;
+using Raylib_cs;
+
+namespace KeystrokeWorks.Engine.Rendering;
+
+/// <summary>
+/// Draws the running game's world renderers through the main camera onto the letterboxed reference
+/// canvas, back to front, clipped to the canvas.
+/// </summary>
+internal static class WorldRenderer
+{
+    public static Color ToRaylib(Rgba color) => new(color.R, color.G, color.B, color.A);
+
+    /// <summary>Draws the world inside a frame the host has begun, with <paramref name="box"/> the canvas's place in the window.</summary>
+    public static void Draw(Letterbox box)
+    {
+        EngineRuntime? runtime = EngineRuntime.Current;
+        if (runtime is null)
+        {
+            return;
+        }
+        RenderingWorld world = RenderingWorld.For(runtime);
+        Camera? camera = world.Cameras.Count > 0 ? world.Cameras[0] : null;
+        if (camera is null || world.Renderers.Count == 0)
+        {
+            return;
+        }
+        Vector3 centre = camera.Transform.Position;
+        // raylib's 2D camera has y down; the world is drawn with y mirrored, so the camera looks at -y.
+        Camera2D view = new(
+            box.ToScreen(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f)),
+            new Vector2(centre.X, -centre.Y),
+            0f,
+            box.Scale * camera.UnitsPerWorldUnit);
+        Raylib.BeginScissorMode(
+            (int)MathF.Round(box.Offset.X),
+            (int)MathF.Round(box.Offset.Y),
+            (int)MathF.Round(Letterbox.ReferenceWidth * box.Scale),
+            (int)MathF.Round(Letterbox.ReferenceHeight * box.Scale));
+        Raylib.BeginMode2D(view);
+        // Mirroring and negative scales turn shapes over; nothing in a flat world has a back to hide.
+        Rlgl.DisableBackfaceCulling();
+        foreach (Renderer renderer in world.SortedRenderers())
+        {
+            DrawOne(renderer, world.Textures);
+        }
+        Raylib.EndMode2D();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndScissorMode();
+    }
+
+    private static void DrawOne(Renderer renderer, TextureCache textures)
+    {
+        Core.Transform transform = renderer.Transform;
+        Vector3 position = transform.Position;
+        Vector3 scale = transform.LossyScale;
+        if (scale.X == 0f || scale.Y == 0f)
+        {
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(position.X, -position.Y, 0f);
+        Rlgl.Rotatef(-AngleOf(transform.Rotation), 0f, 0f, 1f);
+        Rlgl.Scalef(scale.X, scale.Y, 1f);
+        renderer.DrawLocal(textures);
+        Rlgl.PopMatrix();
+    }
+
+    private static float AngleOf(Quaternion q) =>
+        MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Rendering;
+using KeystrokeWorks.Engine.Tests.Storage;
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+using Raylib = Raylib_cs.Raylib;
+
+namespace KeystrokeWorks.Engine.Tests.Rendering;
+
+/// <summary>The world drawn in a real window (under xvfb-run): screenshots checked for content, not pixel by pixel.</summary>
+public sealed class WorldDrawingTests
+{
+    private static readonly Rgba s_red = new(220, 20, 20);
+    private static readonly Rgba s_green = new(20, 200, 20);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_red_rectangle_at_the_origin_fills_the_middle_of_the_window_only_while_enabled(bool enabled)
+    {
+        Color centre = Shoot(_ =>
+        {
+            new GameObject("Camera").AddComponent<Camera>();
+            ShapeRenderer shape = new GameObject("Block").AddComponent<ShapeRenderer>();
+            shape.Size = new Vector2(4f, 4f);
+            shape.Material = new Material(s_red);
+            shape.Enabled = enabled;
+        }, image => Raylib.GetImageColor(image, image.Width / 2, image.Height / 2));
+
+        Assert.Equal(enabled, RedDominant(centre));
+    }
+
+    [Fact]
+    public void World_y_points_up_the_screen_and_the_camera_position_moves_the_view()
+    {
+        // The camera looks 2 units to the right of a block 1.5 units up: on screen the block is up and left
+        // (below the overlay text, whose changing figures must not fall under a probe).
+        (Color upLeft, Color downLeft, Color upRight) = Shoot(_ =>
+        {
+            new GameObject("Camera").AddComponent<Camera>().Transform.LocalPosition = new Vector3(2f, 0f, -10f);
+            GameObject block = new("Block");
+            block.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+            ShapeRenderer shape = block.AddComponent<ShapeRenderer>();
+            shape.Material = new Material(s_red);
+        }, image =>
+        {
+            // 192 canvas units per world unit, drawn at half size in a 540 by 960 window: 96 pixels.
+            int left = image.Width / 2 - 2 * 96;
+            int right = image.Width / 2 + 2 * 96;
+            return (Raylib.GetImageColor(image, left, image.Height / 2 - 144),
+                Raylib.GetImageColor(image, left, image.Height / 2 + 144),
+                Raylib.GetImageColor(image, right, image.Height / 2 - 144));
+        });
+
+        Assert.True(RedDominant(upLeft));
+        Assert.False(RedDominant(downLeft));
+        Assert.False(RedDominant(upRight));
+    }
+
+    [Fact]
+    public void Higher_layers_cover_lower_ones_and_a_made_image_is_drawn_and_unloaded()
+    {
+        int loadedWhileShown = -1;
+        int loadedAfterDisable = -1;
+        Color centre = Shoot(_ =>
+        {
+            new GameObject("Camera").AddComponent<Camera>();
+            ShapeRenderer under = new GameObject("Under").AddComponent<ShapeRenderer>();
+            under.Size = new Vector2(4f, 4f);
+            under.Material = new Material(s_red);
+            SpriteRenderer sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+            sprite.Image = new PixelImage(4, 4, Rgba.White);
+            sprite.Size = new Vector2(2f, 2f);
+            sprite.Material = new Material(s_green);
+            sprite.SortingLayer = 1;
+            ShapeRenderer over = new GameObject("Over but behind").AddComponent<ShapeRenderer>();
+            over.Size = new Vector2(3f, 3f);
+            over.Material = new Material(Rgba.Black);
+            over.SortingOrder = 50;
+        }, image => Raylib.GetImageColor(image, image.Width / 2, image.Height / 2), host =>
+        {
+            loadedWhileShown = TextureCache.Current.LoadedCount;
+            GameObject sprite = EngineObject.FindObjectsByType<SpriteRenderer>()[0].GameObject;
+            sprite.SetActive(false);
+            loadedAfterDisable = TextureCache.Current.LoadedCount;
+            sprite.SetActive(true);
+        });
+
+        Assert.True(centre.G > 150 && centre.R < 100 && centre.B < 100, $"centre is {centre.R},{centre.G},{centre.B}");
+        Assert.Equal(1, loadedWhileShown);
+        Assert.Equal(0, loadedAfterDisable);
+    }
+
+    private static bool RedDominant(Color color) => color.R > 150 && color.G < 80 && color.B < 80;
+
+    /// <summary>Runs the scene for a few frames in a window and reads its last frame's screenshot.</summary>
+    private static T Shoot<T>(Action<Scene> build, Func<Image, T> read, Action<GameHost>? midway = null)
+    {
+        using TemporaryFolder folder = new();
+        string shot = folder.File("shot.png");
+        HostOptions options = new(new SceneCatalog().Add("World", build))
+        {
+            FrameTime = 1f / 30f,
+            LogToConsole = false,
+            RethrowCallbackExceptions = true,
+            DataDirectory = folder.Path,
+        };
+        using (GameHost host = new(options))
+        {
+            host.StepFrames(3);
+            midway?.Invoke(host);
+            host.StepFrames(2);
+            host.RequestScreenshotAtQuit(shot);
+            host.RequestQuit();
+            host.Step();
+        }
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(GameHost.DefaultWidth, image.Width);
+            return read(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
