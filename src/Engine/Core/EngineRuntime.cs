@@ -86,6 +86,9 @@ internal sealed class EngineRuntime : IDisposable
 
     public bool RethrowCallbackExceptions => Settings.RethrowCallbackExceptions;
 
+    /// <summary>CPU time of the last frame: everything but drawing, and drawing.</summary>
+    public FrameTiming LastFrameTiming { get; private set; }
+
     public static EngineRuntime Require() =>
         s_current ?? throw new InvalidOperationException("No game is running: start a host before using the engine.");
 
@@ -103,6 +106,7 @@ internal sealed class EngineRuntime : IDisposable
     /// </summary>
     public void RunFrame(float frameSeconds, float realSeconds, Action? draw)
     {
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Time.Advance(frameSeconds, realSeconds);
         Input.Update();
         Lifecycle.RunStarts();
@@ -111,11 +115,17 @@ internal sealed class EngineRuntime : IDisposable
         Routines.Tick(Time.DeltaTime, Time.RealDeltaTime);
         Lifecycle.RunLateUpdates();
         Guard("UI events", UiEvents);
+        long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Guard("drawing", draw);
+        long drawEnd = System.Diagnostics.Stopwatch.GetTimestamp();
         ProcessDestroys();
         Lifecycle.Compact();
         Scenes.ProcessPending();
         Lifecycle.Compact();
+        long frameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastFrameTiming = new FrameTiming(
+            System.Diagnostics.Stopwatch.GetElapsedTime(frameStart, drawStart + (frameEnd - drawEnd)).TotalMilliseconds,
+            System.Diagnostics.Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds);
     }
 
     public void QueueDestroy(EngineObject target) => _destroyQueue.Add(target);

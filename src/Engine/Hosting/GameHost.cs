@@ -3,6 +3,7 @@ using Raylib_cs;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Rendering;
+using KeystrokeWorks.Engine.UI;
 
 namespace KeystrokeWorks.Engine.Hosting;
 
@@ -29,7 +30,7 @@ public sealed class GameHost : Host
         : base(options, OpenWindow(options))
     {
         _draw = DrawFrame;
-        _appliedFrameRate = 60;
+        _appliedFrameRate = options.Uncapped ? 0 : 60;
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
     }
@@ -56,7 +57,7 @@ public sealed class GameHost : Host
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         // Escape belongs to the game (it closes windows), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         return options.SimulatedInput is { } simulated ? simulated : new RaylibInputSource();
     }
 
@@ -68,7 +69,7 @@ public sealed class GameHost : Host
     {
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
-        int target = Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : 60;
+        int target = Options.Uncapped ? 0 : Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : 60;
         if (target != _appliedFrameRate)
         {
             Raylib.SetTargetFPS(target);
@@ -118,11 +119,16 @@ public sealed class GameHost : Host
         // The world has its own camera; the overlay text goes back onto the canvas above it.
         Raylib.EndMode2D();
         WorldRenderer.Draw(box);
-        Raylib.BeginMode2D(camera);
-        Raylib.DrawText(Title, 80, 120, 80, s_text);
-        Raylib.DrawText($"Scene: {SceneManager.GetActiveScene().Name}", 80, 260, 56, s_text);
-        Raylib.DrawText($"{Raylib.GetFPS()} fps", 80, 340, 48, s_text);
-        Raylib.EndMode2D();
+        UiRenderer.Draw();
+        if (!UiRenderer.HasCanvases(Runtime))
+        {
+            // A scene with no interface of its own still says what it is.
+            Raylib.BeginMode2D(camera);
+            Raylib.DrawText(Title, 80, 120, 80, s_text);
+            Raylib.DrawText($"Scene: {SceneManager.GetActiveScene().Name}", 80, 260, 56, s_text);
+            Raylib.DrawText($"{Raylib.GetFPS()} fps", 80, 340, 48, s_text);
+            Raylib.EndMode2D();
+        }
         WriteScreenshot();
         Raylib.EndDrawing();
     }
@@ -140,7 +146,7 @@ public sealed class GameHost : Host
         {
             Directory.CreateDirectory(folder);
         }
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (written)

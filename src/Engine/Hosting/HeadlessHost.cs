@@ -29,6 +29,15 @@ public sealed class HeadlessHost : Host
     public override void RequestScreenshot(string path) =>
         Log.Warning($"No screenshot written to {path}: the headless host draws nothing.");
 
+    /// <summary>Pretends the window was resized to that many pixels (the interface and the camera follow).</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Runtime.ScreenWidth = width;
+        Runtime.ScreenHeight = height;
+    }
+
     /// <summary>Pretends the window went to the background or came back.</summary>
     public void SetPaused(bool paused) => Runtime.SetPaused(paused);
 

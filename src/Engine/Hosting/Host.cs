@@ -50,6 +50,9 @@ public abstract class Host : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>CPU time of the last frame's update and drawing (benchmarks).</summary>
+    public FrameTiming LastFrameTiming => Runtime.LastFrameTiming;
+
     /// <summary>True once the game has quit (after its teardown).</summary>
     public bool HasQuit => _finished;
 

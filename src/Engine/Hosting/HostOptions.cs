@@ -29,6 +29,9 @@ public sealed class HostOptions
     /// <summary>Seconds per frame. The headless host always uses a fixed step (1/60 s by default); the window measures real frames unless this is set.</summary>
     public float? FrameTime { get; init; }
 
+    /// <summary>The window draws as fast as it can instead of at the target frame rate (benchmarks).</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Quit through the normal teardown after this many frames.</summary>
     public int? MaxFrames { get; init; }
 

@@ -1,0 +1,166 @@
+using System.Numerics;
+using KeystrokeWorks.Engine.Rendering;
+using Raylib_cs;
+
+namespace KeystrokeWorks.Engine.UI;
+
+/// <summary>
+/// A picture or a flat shape filling its rectangle, in its colour: a <see cref="Sprite"/> when it has
+/// one (tinted), else its <see cref="Shape"/>, optionally with an outline and a drop shadow. A fill
+/// amount below 1 draws only a share of it (a progress bar, a radial timer).
+/// </summary>
+public sealed class Image : Graphic
+{
+    private Sprite? _sprite;
+    private object? _heldKey;
+    private TextureCache? _heldBy;
+    private float _fillAmount = 1f;
+
+    /// <summary>The picture; null draws the shape.</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            if (_heldBy is TextureCache textures)
+            {
+                LetGo();
+                Hold(textures);
+            }
+        }
+    }
+
+    /// <summary>Keep the sprite's proportions, centred in the rectangle.</summary>
+    public bool PreserveAspect { get; set; }
+
+    public ImageShape Shape { get; set; } = ImageShape.Rectangle;
+
+    /// <summary>Corner radius of a rounded rectangle, in canvas units.</summary>
+    public float CornerRadius { get; set; } = 24f;
+
+    public Rgba OutlineColor { get; set; } = Rgba.Black;
+
+    /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>A copy of the shape drawn first at this offset (canvas units, y down) in <see cref="ShadowColor"/>; zero draws none.</summary>
+    public Vector2 ShadowOffset { get; set; }
+
+    public Rgba ShadowColor { get; set; } = new(0, 0, 0, 90);
+
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
+
+    /// <summary>The share drawn, 0 to 1.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Fill from the right, the top, or anticlockwise, instead of from the left, the bottom, or clockwise.</summary>
+    public bool FillReversed { get; set; }
+
+    protected override void OnEnable() => Hold(RenderingWorld.For(GameObject.Runtime).Textures);
+
+    protected override void OnDisable() => LetGo();
+
+    internal override void Draw(UiDrawContext context)
+    {
+        UiRect rect = context.ScreenRect;
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+        Texture2D? texture = _heldKey is null ? null : context.Textures.Resolve(_heldKey);
+        if (texture is Texture2D sprite && PreserveAspect)
+        {
+            rect = Fit(rect, sprite.Width, sprite.Height);
+        }
+        float pixels = context.PixelsPerUnit;
+        if (ShadowOffset != Vector2.Zero && texture is null && FillMethod == FillMethod.None)
+        {
+            UiRect shadow = rect with { X = rect.X + ShadowOffset.X * pixels, Y = rect.Y + ShadowOffset.Y * pixels };
+            ImagePainter.Shape(Shape, shadow, CornerRadius * pixels, context.Tint(ShadowColor));
+        }
+        Color color = context.Tint(EffectiveColor);
+        switch (FillMethod)
+        {
+            case FillMethod.Radial360:
+                if (texture is Texture2D radialTexture)
+                {
+                    ImagePainter.RadialTexture(radialTexture, rect, _fillAmount, FillReversed, color);
+                }
+                else
+                {
+                    ImagePainter.Radial(Shape, rect, _fillAmount, FillReversed, color);
+                }
+                return;
+            case FillMethod.Horizontal or FillMethod.Vertical when _fillAmount < 1f:
+                if (_fillAmount <= 0f)
+                {
+                    return;
+                }
+                // Clipped, so rounded ends and pictures are cut cleanly rather than squashed.
+                context.ClipTo(FilledPart(rect));
+                DrawWhole(context, texture, rect, color, pixels);
+                context.EndClip();
+                return;
+            default:
+                DrawWhole(context, texture, rect, color, pixels);
+                return;
+        }
+    }
+
+    private void DrawWhole(UiDrawContext context, Texture2D? texture, UiRect rect, Color color, float pixels)
+    {
+        if (texture is Texture2D sprite)
+        {
+            Raylib.DrawTexturePro(sprite, new Rectangle(0f, 0f, sprite.Width, sprite.Height), new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, color);
+            return;
+        }
+        ImagePainter.Shape(Shape, rect, CornerRadius * pixels, color);
+        if (OutlineWidth > 0f)
+        {
+            ImagePainter.Outline(Shape, rect, CornerRadius * pixels, OutlineWidth * pixels, context.Tint(OutlineColor));
+        }
+    }
+
+    private UiRect FilledPart(UiRect rect)
+    {
+        if (FillMethod == FillMethod.Horizontal)
+        {
+            float width = rect.Width * _fillAmount;
+            return FillReversed ? rect with { X = rect.X + rect.Width - width, Width = width } : rect with { Width = width };
+        }
+        float height = rect.Height * _fillAmount;
+        return FillReversed ? rect with { Height = height } : rect with { Y = rect.Y + rect.Height - height, Height = height };
+    }
+
+    private static UiRect Fit(UiRect rect, int width, int height)
+    {
+        float scale = MathF.Min(rect.Width / width, rect.Height / height);
+        float w = width * scale;
+        float h = height * scale;
+        return new UiRect(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
+    }
+
+    private void Hold(TextureCache textures)
+    {
+        _heldBy = textures;
+        if (_sprite is not null)
+        {
+            _heldKey = textures.Acquire(_sprite.Source);
+        }
+    }
+
+    private void LetGo()
+    {
+        if (_heldKey is not null && _heldBy is not null)
+        {
+            _heldBy.Release(_heldKey);
+        }
+        _heldKey = null;
+        _heldBy = null;
+    }
+}

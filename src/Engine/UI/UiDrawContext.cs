@@ -1,0 +1,82 @@
+using KeystrokeWorks.Engine.Rendering;
+using Raylib_cs;
+
+namespace KeystrokeWorks.Engine.UI;
+
+/// <summary>
+/// What a graphic needs while it draws: its rectangle in window pixels, its fade, the textures, and a
+/// clip it can narrow (fills) within the clip of the masks above it.
+/// </summary>
+internal sealed class UiDrawContext
+{
+    private bool _scissorOn;
+    private UiRect _scissor;
+    private bool _itemClipped;
+    private UiRect _itemClip;
+
+    public UiDrawContext(TextureCache textures)
+    {
+        Textures = textures;
+    }
+
+    public TextureCache Textures { get; }
+
+    /// <summary>Maps the graphic's own units (origin at its pivot) to window pixels.</summary>
+    public UiSpace ScreenSpace { get; private set; }
+
+    /// <summary>The graphic's rectangle in its own units.</summary>
+    public UiRect LocalRect { get; private set; }
+
+    /// <summary>The graphic's rectangle in window pixels.</summary>
+    public UiRect ScreenRect { get; private set; }
+
+    /// <summary>The product of the canvas groups above it.</summary>
+    public float Alpha { get; private set; }
+
+    /// <summary>How many window pixels one canvas unit is, vertically: text is rasterised at its drawn size.</summary>
+    public float PixelsPerUnit => MathF.Abs(ScreenSpace.Scale.Y);
+
+    public void Begin(in UiItem item)
+    {
+        ScreenSpace = item.Space.Within(item.CanvasToScreen);
+        LocalRect = item.LocalRect;
+        ScreenRect = ScreenSpace.Map(item.LocalRect);
+        Alpha = item.Alpha;
+        _itemClipped = item.Clipped;
+        _itemClip = item.Clipped ? item.CanvasToScreen.Map(item.Clip) : default;
+        SetScissor(_itemClipped, _itemClip);
+    }
+
+    /// <summary>A colour faded by the canvas groups, for raylib.</summary>
+    public Color Tint(Rgba color) => new(color.R, color.G, color.B, (byte)MathF.Round(color.A * Alpha));
+
+    /// <summary>Clips the next drawing to a window rectangle as well as to the masks above.</summary>
+    public void ClipTo(UiRect screenRect) =>
+        SetScissor(true, _itemClipped ? _itemClip.Intersect(screenRect) : screenRect);
+
+    /// <summary>Back to the masks' clip only.</summary>
+    public void EndClip() => SetScissor(_itemClipped, _itemClip);
+
+    /// <summary>Ends any clip: the interface has been drawn.</summary>
+    public void Finish() => SetScissor(false, default);
+
+    private void SetScissor(bool on, UiRect rect)
+    {
+        if (on == _scissorOn && (!on || rect == _scissor))
+        {
+            return;
+        }
+        if (_scissorOn)
+        {
+            Raylib.EndScissorMode();
+        }
+        _scissorOn = on;
+        _scissor = rect;
+        if (on)
+        {
+            int x = (int)MathF.Floor(rect.X);
+            int y = (int)MathF.Floor(rect.Y);
+            Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(rect.X + rect.Width) - x), Math.Max(0, (int)MathF.Ceiling(rect.Y + rect.Height) - y));
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Rendering;
+using Raylib_cs;
+
+namespace KeystrokeWorks.Engine.UI;
+
+/// <summary>Draws the running game's canvases over the world, in sorting order, inside a frame the host has begun.</summary>
+internal static class UiRenderer
+{
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineRuntime, UiDrawContext> s_contexts = new();
+
+    /// <summary>Whether anything of the interface would be drawn now.</summary>
+    public static bool HasCanvases(EngineRuntime runtime) => UiWorld.For(runtime).Canvases.Count > 0;
+
+    public static void Draw()
+    {
+        EngineRuntime? runtime = EngineRuntime.Current;
+        if (runtime is null)
+        {
+            return;
+        }
+        UiWorld world = UiWorld.For(runtime);
+        if (world.Canvases.Count == 0)
+        {
+            return;
+        }
+        UiDrawContext context = s_contexts.GetValue(runtime, static r => new UiDrawContext(RenderingWorld.For(r).Textures));
+        // Flipped scales (a mirrored icon) turn triangles over; nothing flat has a back to hide.
+        Rlgl.DisableBackfaceCulling();
+        List<UiItem> items = world.Collect();
+        for (int i = 0; i < items.Count; i++)
+        {
+            UiItem item = items[i];
+            if (item.Alpha <= 0f)
+            {
+                continue;
+            }
+            context.Begin(item);
+            item.Graphic.Draw(context);
+        }
+        context.Finish();
+        Rlgl.EnableBackfaceCulling();
+    }
+}
