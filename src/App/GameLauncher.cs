@@ -87,15 +87,18 @@ internal static class GameLauncher
         }
         try
         {
+            PlayScriptRunner? runner = null;
             if (script is not null)
             {
-                new PlayScriptRunner(script, scripted!).Attach(host);
+                runner = new PlayScriptRunner(script, scripted!);
+                runner.Attach(host);
             }
             if (options.Screenshot is string screenshot)
             {
                 host.RequestScreenshotAtQuit(screenshot);
             }
-            return host.Run();
+            int exitCode = host.Run();
+            return runner is { Failed: true } ? ExitFailure : exitCode;
         }
         catch (Exception exception)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using KeystrokeWorks.App.Scripting;
 using KeystrokeWorks.Engine.Input;
 
@@ -8,7 +9,7 @@ public sealed class PlayScriptTests
     [Fact]
     public void A_script_is_read_line_by_line_skipping_blanks_and_comments()
     {
-        IReadOnlyList<PlayCommand> commands = PlayScript.Parse("# warm up\r\nwait 1.5\n\n  key escape\nkey 7\nscreenshot out/a.png\nquit\n");
+        IReadOnlyList<PlayCommand> commands = PlayScript.Parse("# warm up\r\nwait 1.5\n\n  key escape\nkey 7\nscreenshot out/a.png\ntap RunButton\ntap-at 540 1700.5\nquit\n");
 
         Assert.Equal(
             new[]
@@ -17,7 +18,9 @@ public sealed class PlayScriptTests
                 new PlayCommand(PlayCommandKind.Key, 4, Key: Key.Escape),
                 new PlayCommand(PlayCommandKind.Key, 5, Key: Key.Digit7),
                 new PlayCommand(PlayCommandKind.Screenshot, 6, Path: "out/a.png"),
-                new PlayCommand(PlayCommandKind.Quit, 7),
+                new PlayCommand(PlayCommandKind.Tap, 7, Name: "RunButton"),
+                new PlayCommand(PlayCommandKind.TapAt, 8, Point: new Vector2(540f, 1700.5f)),
+                new PlayCommand(PlayCommandKind.Quit, 9),
             },
             commands);
     }
@@ -29,8 +32,10 @@ public sealed class PlayScriptTests
     [InlineData("quit\nkey Hyper", "line 2: unknown key 'Hyper'")]
     [InlineData("key None", "line 1: unknown key 'None'")]
     [InlineData("quit now", "line 1: expected 'quit'")]
-    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, key, screenshot or quit)")]
-    [InlineData("tap RunButton", "line 1: 'tap' needs the game's interface, which this version does not have yet")]
+    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, tap, tap-at, key, screenshot or quit)")]
+    [InlineData("tap", "line 1: expected 'tap NAME'")]
+    [InlineData("tap-at 10", "line 1: expected 'tap-at X Y'")]
+    [InlineData("tap-at 10 down", "line 1: 'tap-at' needs canvas coordinates, not 'down'")]
     public void A_line_that_cannot_run_is_reported_with_its_number(string script, string message)
     {
         PlayScriptException error = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(script));

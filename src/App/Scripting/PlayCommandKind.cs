@@ -4,6 +4,8 @@ internal enum PlayCommandKind
 {
     Wait,
     Key,
+    Tap,
+    TapAt,
     Screenshot,
     Quit,
 }

@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 using KeystrokeWorks.Engine.Input;
 
 namespace KeystrokeWorks.App.Scripting;
 
 /// <summary>
-/// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>key NAME</c>, <c>screenshot FILE</c>,
-/// <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
+/// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap-at X Y</c>,
+/// <c>key NAME</c>, <c>screenshot FILE</c>, <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 internal static class PlayScript
 {
@@ -48,10 +49,13 @@ internal static class PlayScript
                 Expect(line, words, 0, "quit");
                 return new PlayCommand(PlayCommandKind.Quit, line);
             case "tap":
+                Expect(line, words, 1, "tap NAME");
+                return new PlayCommand(PlayCommandKind.Tap, line, Name: words[1]);
             case "tap-at":
-                throw new PlayScriptException(line, $"'{verb}' needs the game's interface, which this version does not have yet");
+                Expect(line, words, 2, "tap-at X Y");
+                return new PlayCommand(PlayCommandKind.TapAt, line, Point: new Vector2(ParseCoordinate(line, words[1]), ParseCoordinate(line, words[2])));
             default:
-                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, key, screenshot or quit)");
+                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, tap, tap-at, key, screenshot or quit)");
         }
     }
 
@@ -61,6 +65,15 @@ internal static class PlayScript
         {
             throw new PlayScriptException(line, $"expected '{form}'");
         }
+    }
+
+    private static float ParseCoordinate(int line, string word)
+    {
+        if (float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value))
+        {
+            return value;
+        }
+        throw new PlayScriptException(line, $"'tap-at' needs canvas coordinates, not '{word}'");
     }
 
     private static Key ParseKey(int line, string name)

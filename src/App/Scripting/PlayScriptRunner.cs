@@ -2,12 +2,14 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.UI;
 
 namespace KeystrokeWorks.App.Scripting;
 
 /// <summary>
-/// Plays a script against a running game at the start of each frame: keys go through the scripted
-/// input source, waits count the game's unscaled seconds, so the same script gives the same run.
+/// Plays a script against a running game at the start of each frame: taps and keys go through the
+/// scripted input source exactly as a player's pointer and keyboard would, waits count the game's
+/// unscaled seconds, so the same script gives the same run.
 /// </summary>
 internal sealed class PlayScriptRunner
 {
@@ -24,6 +26,9 @@ internal sealed class PlayScriptRunner
 
     public bool IsFinished => _next >= _commands.Count;
 
+    /// <summary>A line could not be played (a tap on an object that is not there); the run was stopped.</summary>
+    public bool Failed { get; private set; }
+
     public void Attach(Host host) => host.FrameStarting += OnFrameStarting;
 
     private void OnFrameStarting(Host host)
@@ -39,6 +44,19 @@ internal sealed class PlayScriptRunner
                     break;
                 case PlayCommandKind.Key:
                     _input.PressKey(command.Key);
+                    break;
+                case PlayCommandKind.Tap:
+                    if (InterfaceObjects.FindActive(command.Name) is not RectTransform target)
+                    {
+                        Failed = true;
+                        Log.Error($"Play script line {command.Line}: no active interface object is named \"{command.Name}\"; stopping.");
+                        host.RequestQuit();
+                        return;
+                    }
+                    _input.Tap(target.ScreenRect.Center);
+                    break;
+                case PlayCommandKind.TapAt:
+                    _input.Tap(Letterbox.Current.ToScreen(command.Point));
                     break;
                 case PlayCommandKind.Screenshot:
                     // One picture per frame: the next command waits for the next frame.

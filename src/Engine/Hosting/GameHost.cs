@@ -49,7 +49,7 @@ public sealed class GameHost : Host
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The game window could not be opened (is a display available?).");

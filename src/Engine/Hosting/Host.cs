@@ -35,6 +35,8 @@ public abstract class Host : IDisposable
             RandomSeed = options.RandomSeed,
             Input = input,
             RethrowCallbackExceptions = options.RethrowCallbackExceptions,
+            ScreenWidth = options.WindowSize.Width,
+            ScreenHeight = options.WindowSize.Height,
         });
         if (options.HandleSignals)
         {

@@ -29,6 +29,9 @@ public sealed class HostOptions
     /// <summary>Seconds per frame. The headless host always uses a fixed step (1/60 s by default); the window measures real frames unless this is set.</summary>
     public float? FrameTime { get; init; }
 
+    /// <summary>The window's first size in pixels (the headless host's screen); 540 by 960 unless told.</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (GameHost.DefaultWidth, GameHost.DefaultHeight);
+
     /// <summary>The window draws as fast as it can instead of at the target frame rate (benchmarks).</summary>
     public bool Uncapped { get; init; }
 

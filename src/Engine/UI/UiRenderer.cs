@@ -39,6 +39,8 @@ internal static class UiRenderer
             item.Graphic.Draw(context);
         }
         context.Finish();
+        // The batch must be drawn while culling is still off.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 }
