@@ -32,6 +32,12 @@ public abstract class Renderer : Component
     /// <summary>Draws in the object's local space (y down, origin at the object): the caller has set up the transform.</summary>
     internal abstract void DrawLocal(TextureCache textures);
 
+    /// <summary>
+    /// Whether <see cref="DrawLocal"/> draws in world units (y down) with no transform set up: for pieces
+    /// left where they were made while their object moves on.
+    /// </summary>
+    internal virtual bool DrawsInWorldSpace => false;
+
     /// <summary>Called when the renderer joins its game's draw list: take hold of what it draws with.</summary>
     internal virtual void OnRegistered(TextureCache textures)
     {

@@ -10,7 +10,21 @@ namespace KeystrokeWorks.Engine.Rendering;
 /// </summary>
 internal static class WorldRenderer
 {
+    private const int DiscSegments = 24;
+
     public static Color ToRaylib(Rgba color) => new(color.R, color.G, color.B, color.A);
+
+    /// <summary>
+    /// A square of side <paramref name="size"/> centred on a point given y up (as the world faces it),
+    /// turned <paramref name="angle"/> degrees counter-clockwise, for renderers drawing many small pieces.
+    /// </summary>
+    public static void FillSquare(Vector2 centre, float size, float angle, Rgba color) =>
+        Raylib.DrawRectanglePro(new Rectangle(centre.X, -centre.Y, size, size), new Vector2(size / 2f, size / 2f), -angle, ToRaylib(color));
+
+    /// <summary>A disc centred on a point given y up (as the world faces it), for renderers drawing many small pieces.</summary>
+    public static void FillDisc(Vector2 centre, float radius, Rgba color) =>
+        // A fixed count: raylib would derive one from the radius as if in pixels, and here it is in world units.
+        Raylib.DrawCircleSector(new Vector2(centre.X, -centre.Y), radius, 0f, 360f, DiscSegments, ToRaylib(color));
 
     /// <summary>Draws the world inside a frame the host has begun, with <paramref name="box"/> the canvas's place in the window.</summary>
     public static void Draw(Letterbox box)
@@ -52,6 +66,11 @@ internal static class WorldRenderer
 
     private static void DrawOne(Renderer renderer, TextureCache textures)
     {
+        if (renderer.DrawsInWorldSpace)
+        {
+            renderer.DrawLocal(textures);
+            return;
+        }
         Core.Transform transform = renderer.Transform;
         Vector3 position = transform.Position;
         Vector3 scale = transform.LossyScale;
