@@ -28,7 +28,7 @@ public sealed class GameLauncherTests
 
     [Theory]
     [InlineData(new[] { "--frames", "abc" }, "KeystrokeWorks: option '--frames' needs a whole number above 0, not 'abc' (--help lists the options)")]
-    [InlineData(new[] { "--headless", "--scene", "Attic" }, "KeystrokeWorks: no scene named 'Attic' (scenes: Boot, Main, ClearDataScene)")]
+    [InlineData(new[] { "--headless", "--scene", "Attic" }, "KeystrokeWorks: no scene named 'Attic' (scenes: Boot, Main, ClearDataScene, Gallery)")]
     public void A_bad_command_line_prints_one_line_and_exits_with_2(string[] args, string line)
     {
         (int code, string output, string errors) = Launch(args);

@@ -1,4 +1,5 @@
 using _Game.Configs;
+using _Game.UI;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.App.Content;
@@ -36,6 +37,7 @@ internal sealed class GameContent
             templates.LoadFolder(templateFolder);
         }
         Settings settings = SettingsLoader.Load(Path.Combine(folder, SettingsFile), templates.Names);
+        ButtonAnimator.Register();
         return new GameContent(settings, templates);
     }
 }

@@ -1,10 +1,14 @@
 using _Game.Common;
 using KeystrokeWorks.App.Content;
+using KeystrokeWorks.App.Scenes.Gallery;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.App.Scenes;
 
-/// <summary>The game's scenes in build order: the boot scene first, then "Main" and "ClearDataScene".</summary>
+/// <summary>
+/// The game's scenes in build order: the boot scene first, then "Main" and "ClearDataScene"; last the
+/// engine's gallery, which only <c>--scene Gallery</c> opens.
+/// </summary>
 internal static class GameScenes
 {
     public const string Boot = "Boot";
@@ -16,7 +20,8 @@ internal static class GameScenes
         return new SceneCatalog()
             .Add(Boot, BuildBoot)
             .Add(Main, _ => BuildMain(content))
-            .Add(ClearData, static _ => { });
+            .Add(ClearData, static _ => { })
+            .Add(GalleryScene.Name, GalleryScene.Build);
     }
 
     private static void BuildBoot(Scene scene)

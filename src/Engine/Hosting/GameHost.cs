@@ -4,6 +4,7 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Text;
 
 namespace KeystrokeWorks.Engine.Hosting;
 
@@ -104,6 +105,7 @@ public sealed class GameHost : Host
     {
         if (Raylib.IsWindowReady())
         {
+            FontAtlases.UnloadAll();
             Raylib.CloseWindow();
         }
     }

@@ -27,7 +27,14 @@ internal sealed class UiWorld
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    public static UiWorld For(EngineRuntime runtime) => s_worlds.GetValue(runtime, static _ => new UiWorld());
+    public static UiWorld For(EngineRuntime runtime) => s_worlds.GetValue(runtime, static r => new UiWorld(r));
+
+    private UiWorld(EngineRuntime runtime)
+    {
+        // Laid out once a frame even with nothing drawn (headless), so what the game reads of a
+        // rectangle in its next Update is where the layout put it.
+        runtime.UiEvents += LayOut;
+    }
 
     public void Add(Canvas canvas)
     {
@@ -36,6 +43,14 @@ internal sealed class UiWorld
     }
 
     public void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    private void LayOut()
+    {
+        if (_canvases.Count > 0)
+        {
+            Collect();
+        }
+    }
 
     /// <summary>Every visible graphic back to front, laid out now. The list is reused: read it before the next walk.</summary>
     public List<UiItem> Collect()

@@ -2,6 +2,9 @@ using System.Numerics;
 using _Game.Configs;
 using _Game.Data;
 using _Game.Logic.Systems;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Events;
 using KeystrokeWorks.Game.Tests.Systems.Persistence;
 
 namespace KeystrokeWorks.Game.Tests.Systems.Money;
@@ -55,6 +58,27 @@ public sealed class AddMoneyForTapSystemTests : IDisposable
         _game.Host.StepFrames(2);
         Assert.Equal(3702d, _game.Data.SavableData.MoneyCount);
         Assert.Equal(4, _heard.Count);
+    }
+
+    [Fact]
+    public void A_press_on_the_interface_is_not_a_tap_on_the_scene()
+    {
+        // A panel over the top quarter of the window; the scene point is below it.
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        GameObject canvas = new("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<GraphicRaycaster>();
+        new GameObject("Panel", canvas).AddComponent<Image>().RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(1080f, 480f));
+        _game.Host.Step();
+
+        _game.Host.Input.Tap(new Vector2(270f, 100f));
+        _game.Host.StepFrames(2);
+        Assert.Empty(_heard);
+
+        _game.Host.Input.Tap(s_scene);
+        _game.Host.StepFrames(2);
+        Assert.Equal(1851d, _game.Data.SavableData.MoneyCount);
     }
 
     [Fact]

@@ -1,0 +1,147 @@
+using System.Numerics;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.UI.Text;
+
+namespace KeystrokeWorks.Engine.UI.Layout;
+
+/// <summary>
+/// Places its children one after another along an axis, in order, inside its padding and with spacing
+/// between them, each anchored at the group's top left so its position is exact. Inactive children and
+/// those whose <see cref="LayoutElement"/> ignores layout are skipped. A child's size along the axis is
+/// its layout element's preferred size when set, else a fitting group's content, else its label's
+/// preferred size, else its current size. Laid out every time the interface is walked, before the
+/// group's children are.
+/// </summary>
+public abstract class LayoutGroup : Component, ILayoutController
+{
+    private protected LayoutGroup()
+    {
+    }
+
+    /// <summary>Space kept clear inside the group's edges.</summary>
+    public LayoutPadding Padding { get; set; }
+
+    /// <summary>The gap between neighbouring children, in the group's units.</summary>
+    public float Spacing { get; set; }
+
+    /// <summary>Where children that are not stretched sit across the axis.</summary>
+    public LayoutAlignment ChildAlignment { get; set; } = LayoutAlignment.Start;
+
+    /// <summary>The group's own size along its axis becomes its content's: padding, children and spacing (a scroll list's content).</summary>
+    public bool FitContent { get; set; }
+
+    /// <summary>0 when children follow one another to the right, 1 when downwards.</summary>
+    internal abstract int MainAxis { get; }
+
+    /// <summary>Children are stretched across the axis to the group's size inside its padding.</summary>
+    private protected abstract bool ControlsCrossSize { get; }
+
+    private float MainStart => MainAxis == 0 ? Padding.Left : Padding.Top;
+
+    private float MainPadding => MainAxis == 0 ? Padding.Left + Padding.Right : Padding.Top + Padding.Bottom;
+
+    private float CrossStart => MainAxis == 0 ? Padding.Top : Padding.Left;
+
+    private float CrossPadding => MainAxis == 0 ? Padding.Top + Padding.Bottom : Padding.Left + Padding.Right;
+
+    protected override void Awake() => RectTransform.Of(GameObject);
+
+    void ILayoutController.Arrange()
+    {
+        RectTransform own = RectTransform.Of(GameObject);
+        Vector2 size = own.Size;
+        int main = MainAxis;
+        float crossInner = MathF.Max(0f, Along(size, 1 - main) - CrossPadding);
+        if (FitContent)
+        {
+            float grow = ContentSize(crossInner) - Along(size, main);
+            own.SizeDelta += Compose(main, grow, 0f);
+        }
+        float position = MainStart;
+        IReadOnlyList<GameObject> children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject child = children[i];
+            if (Skipped(child))
+            {
+                continue;
+            }
+            RectTransform placed = RectTransform.Of(child);
+            Vector2 childSize = ChildSize(child, placed, crossInner);
+            float crossSize = Along(childSize, 1 - main);
+            float cross = CrossStart + ChildAlignment switch
+            {
+                LayoutAlignment.Center => (crossInner - crossSize) / 2f,
+                LayoutAlignment.End => crossInner - crossSize,
+                _ => 0f,
+            };
+            placed.AnchorMin = Vector2.Zero;
+            placed.AnchorMax = Vector2.Zero;
+            placed.Pivot = Vector2.Zero;
+            placed.AnchoredPosition = Compose(main, position, cross);
+            placed.SizeDelta = childSize;
+            position += Along(childSize, main) + Spacing;
+        }
+    }
+
+    /// <summary>The group's size along its axis when its content fits it, for a cross size of <paramref name="crossSize"/>.</summary>
+    internal float PreferredMainSize(float crossSize) => ContentSize(MathF.Max(0f, crossSize - CrossPadding));
+
+    private float ContentSize(float crossInner)
+    {
+        float total = MainPadding;
+        int placed = 0;
+        IReadOnlyList<GameObject> children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject child = children[i];
+            if (Skipped(child))
+            {
+                continue;
+            }
+            total += Along(ChildSize(child, RectTransform.Of(child), crossInner), MainAxis);
+            placed++;
+        }
+        return placed > 1 ? total + Spacing * (placed - 1) : total;
+    }
+
+    private Vector2 ChildSize(GameObject child, RectTransform rect, float crossInner)
+    {
+        int main = MainAxis;
+        int cross = 1 - main;
+        LayoutElement? element = child.GetComponent<LayoutElement>() is { Enabled: true } found ? found : null;
+        Vector2 current = rect.Size;
+        float crossPreferred = element is null ? -1f : Along(new Vector2(element.PreferredWidth, element.PreferredHeight), cross);
+        float crossSize = ControlsCrossSize ? crossInner : crossPreferred >= 0f ? crossPreferred : Along(current, cross);
+        return Compose(main, MainSizeOf(child, element, crossSize, Along(current, main)), crossSize);
+    }
+
+    private float MainSizeOf(GameObject child, LayoutElement? element, float crossSize, float current)
+    {
+        int main = MainAxis;
+        float preferred = element is null ? -1f : main == 0 ? element.PreferredWidth : element.PreferredHeight;
+        if (preferred >= 0f)
+        {
+            return preferred;
+        }
+        if (child.GetComponent<LayoutGroup>() is { Enabled: true, FitContent: true } group && group.MainAxis == main)
+        {
+            return group.PreferredMainSize(crossSize);
+        }
+        if (child.GetComponent<Label>() is { Enabled: true } label)
+        {
+            return main == 0 ? label.PreferredWidth : label.PreferredHeightFor(crossSize);
+        }
+        return current;
+    }
+
+    private static bool Skipped(GameObject child) =>
+        !child.ActiveSelf
+        || child.IsDestroyed
+        || child.GetComponent<LayoutElement>() is { Enabled: true, IgnoreLayout: true };
+
+    private static float Along(Vector2 value, int axis) => axis == 0 ? value.X : value.Y;
+
+    private static Vector2 Compose(int main, float mainValue, float crossValue) =>
+        main == 0 ? new Vector2(mainValue, crossValue) : new Vector2(crossValue, mainValue);
+}
