@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using _Game.Scripts.Exception;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
@@ -185,16 +186,5 @@ internal static class GalleryInterface
         return modal;
     }
 
-    private static string Price(int card)
-    {
-        double price = 10 * Math.Pow(2.4, card);
-        string[] suffixes = { "", "k", "M", "B", "T", "aa", "ab", "ac", "ad", "ae", "af", "ag", "ah", "ai", "aj" };
-        int index = 0;
-        while (price >= 1000 && index < suffixes.Length - 1)
-        {
-            price /= 1000;
-            index++;
-        }
-        return string.Create(CultureInfo.InvariantCulture, $"{price:0.##}{suffixes[index]}");
-    }
+    private static string Price(int card) => (10.0 * Math.Pow(2.4, card)).ToPriceString();
 }

@@ -50,8 +50,8 @@ internal static class GalleryWorld
         sparks.SpeedMax = 2.4f;
         sparks.Spread = 360f;
         sparks.Gravity = 3f;
-        sparks.StartSize = 0.09f;
-        sparks.EndSize = 0.02f;
+        sparks.StartSize = 0.14f;
+        sparks.EndSize = 0.03f;
         sparks.StartColor = new Rgba(255, 213, 79);
         sparks.EndColor = new Rgba(239, 83, 80, 0);
         sparks.Shape = ParticleShape.Circle;
