@@ -30,6 +30,8 @@ internal sealed class GameContent
     /// <exception cref="InvalidDataException">A template file is not a valid template.</exception>
     public static GameContent Load(string folder)
     {
+        // Settings assets loaded by name (the publisher layer's) come from the same folder.
+        Resources.ContentFolder = folder;
         TemplateLibrary templates = new TemplateLibrary().RegisterComponent<ProgrammerSpot>();
         string templateFolder = Path.Combine(folder, TemplatesFolder);
         if (Directory.Exists(templateFolder))
