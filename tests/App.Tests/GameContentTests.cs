@@ -1,3 +1,4 @@
+using KeystrokeWorks.App.Tests.Support;
 using System.Text.Json;
 using KeystrokeWorks.Engine.Storage;
 
@@ -11,8 +12,10 @@ public sealed class GameContentTests
     public void A_first_headless_run_saves_the_start_money_and_counts_the_session()
     {
         using TemporaryFolder data = new();
+        File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentAcceptButton\n");
+        FreshBoot.ForgetProcess(instantAds: false);
 
-        int code = GameLauncher.Run(["--headless", "--frames", "3600", "--data-dir", data.Path], TextWriter.Null, TextWriter.Null);
+        int code = GameLauncher.Run(["--headless", "--frames", "3600", "--play", data.File("consent.txt"), "--data-dir", data.Path], TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(0, code);
         using PreferenceStore store = PreferenceStore.Open(data.File("preferences.db"));

@@ -1,3 +1,5 @@
+using KeystrokeWorks.App.Tests.Support;
+
 namespace KeystrokeWorks.App.Tests;
 
 public sealed class GameLauncherTests
@@ -11,19 +13,65 @@ public sealed class GameLauncherTests
     }
 
     [Fact]
-    public void A_headless_run_boots_into_Main_quits_after_its_frames_and_leaves_a_log()
+    public void A_first_headless_run_asks_for_consent_boots_into_Main_reports_its_session_and_schedules_reminders()
     {
         using TemporaryFolder data = new();
+        File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentAcceptButton\n");
+        FreshBoot.ForgetProcess(instantAds: false);
 
-        (int code, _, string errors) = Launch("--headless", "--frames", "600", "--data-dir", data.Path);
+        (int code, _, string errors) = Launch("--headless", "--frames", "3600", "--play", data.File("consent.txt"), "--data-dir", data.Path);
 
         Assert.Equal(0, code);
         Assert.Equal("", errors);
         string log = data.ReadLog();
         Assert.Contains("Scene \"Boot\" loaded (Single).", log);
         Assert.Contains("Scene \"Main\" loaded (Single).", log);
-        Assert.Contains("Quit after 600 frames.", log);
+        Assert.Contains("Quit after 3600 frames.", log);
         Assert.True(File.Exists(data.File("preferences.db")));
+        Assert.Contains("Start session", Query(data.File("analytics.db"), "SELECT name FROM events"));
+        Assert.Equal(28, Query(data.File("notifications.db"), "SELECT id FROM notifications").Count);
+    }
+
+    [Fact]
+    public void A_second_launch_on_the_same_data_goes_to_Main_without_asking_again()
+    {
+        using TemporaryFolder data = new();
+        File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentDeclineButton\n");
+        FreshBoot.ForgetProcess(instantAds: false);
+        Launch("--headless", "--frames", "3600", "--play", data.File("consent.txt"), "--data-dir", data.Path);
+        FreshBoot.ForgetProcess(instantAds: false);
+
+        (int code, _, _) = Launch("--headless", "--frames", "3600", "--data-dir", data.Path);
+
+        Assert.Equal(0, code);
+        string log = data.ReadLog();
+        Assert.Equal(2, CountOf(log, "Scene \"Main\" loaded (Single)."));
+        Assert.Equal(1, CountOf(log, "[Consent] Terms of Service declined."));
+    }
+
+    private static List<string> Query(string database, string sql)
+    {
+        using Microsoft.Data.Sqlite.SqliteConnection connection = new($"Data Source={database};Mode=ReadOnly");
+        connection.Open();
+        using Microsoft.Data.Sqlite.SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        using Microsoft.Data.Sqlite.SqliteDataReader reader = command.ExecuteReader();
+        List<string> values = new();
+        while (reader.Read())
+        {
+            values.Add(reader.GetValue(0).ToString() ?? "");
+        }
+        return values;
+    }
+
+    private static int CountOf(string text, string part)
+    {
+        int count = 0;
+        for (int at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+        return count;
     }
 
     [Theory]

@@ -24,7 +24,9 @@ public sealed partial class SignalTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string arg in new[] { game, "--headless", "--data-dir", data.Path })
+        // A first launch asks for consent; the script answers it, then the game runs until the signal.
+        File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentAcceptButton\n");
+        foreach (string arg in new[] { game, "--headless", "--data-dir", data.Path, "--play", data.File("consent.txt") })
         {
             start.ArgumentList.Add(arg);
         }

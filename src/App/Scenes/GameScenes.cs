@@ -1,6 +1,10 @@
 using _Game.Common;
 using KeystrokeWorks.App.Content;
+using Corvid.Utilities.Analytics;
+using KeystrokeWorks.App.Scenes.Boot;
 using KeystrokeWorks.App.Scenes.Gallery;
+using PellmarSdk;
+using PellmarSdk.Analytics;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.App.Scenes;
@@ -24,9 +28,18 @@ internal static class GameScenes
             .Add(GalleryScene.Name, GalleryScene.Build);
     }
 
+    /// <summary>
+    /// The publisher's layer sits at the root and stays for the whole process (with the impression
+    /// counter, which must outlive every scene to count every ad); the splash shows while it starts; the
+    /// entry object opens "Main" once it has.
+    /// </summary>
     private static void BuildBoot(Scene scene)
     {
-        new GameObject("BootLoader").AddComponent<BootSceneLoader>();
+        GameObject sdk = new("PellmarSdk");
+        sdk.AddComponent<PellmarSdkCore>();
+        sdk.AddComponent<ImpressionAchivements>();
+        BootSplash.Build();
+        new GameObject("BootEntryPoint").AddComponent<BootEntryPoint>();
     }
 
     /// <summary>
@@ -44,5 +57,7 @@ internal static class GameScenes
         sceneObjects.NewLevelButton = newLevelButton;
         new GameObject("ApplicationEvents").AddComponent<ApplicationEventsProvider>();
         new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(content.Settings, sceneObjects, content.Templates);
+        // After the entry object, so the services it registers are there when the sender starts.
+        new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
     }
 }

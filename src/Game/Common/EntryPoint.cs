@@ -1,7 +1,11 @@
+using _Game.Ads;
 using _Game.Configs;
 using _Game.Data;
 using _Game.GameServices;
+using _Game.GameServices.Ads;
+using _Game.GameServices.Analytics;
 using _Game.Logic.Systems;
+using _Game.Notifications;
 using _Game.UI.Windows;
 using Brindle.Utilities.PseudoEcs;
 using KeystrokeWorks.Engine.Core;
@@ -14,6 +18,10 @@ namespace _Game.Common;
 /// </summary>
 public sealed class EntryPoint : AbstractEntryPoint
 {
+    // One ads back end serves the whole process, like the network behind it: every start of the scene
+    // registers the same one again.
+    private static IAdsService? s_adsService;
+
     private Settings? _settings;
     private SceneObjects? _sceneObjects;
     private TemplateLibrary? _templates;
@@ -39,8 +47,16 @@ public sealed class EntryPoint : AbstractEntryPoint
             .RegisterSingle(new WindowsManager())
             .RegisterSingle(new Apartment(_templates ?? throw MissingField(nameof(_templates))))
             .RegisterSingle(new EventsMediator())
-            .RegisterSingle(new GameData());
+            .RegisterSingle(new GameData())
+            .RegisterSingle(new AnalyticsService())
+            .RegisterSingle(CreateAdsService());
     }
+
+    /// <summary>The process's ads back end, made on the first call.</summary>
+    public static IAdsService CreateAdsService() => s_adsService ??= new PellmarAdsService();
+
+    /// <summary>Forgets the ads back end, as a new process would; for tests that run many games in one process.</summary>
+    internal static void ForgetAdsService() => s_adsService = null;
 
     protected override void RegisterSystems()
     {
@@ -71,7 +87,10 @@ public sealed class EntryPoint : AbstractEntryPoint
         Systems.Add(new UpdatePlayerLevelSystem());
         Systems.Add(new DailyBonusSaveLoadSystem());
         Systems.Add(new DailyBonusUpdateSystem());
+        Systems.Add(new AdsOnPauseEventProvider());
+        Systems.Add(new InterstitialAdSystem());
         Systems.Add(new NotificationsSaveSystem());
+        Systems.Add(new NotificationsSystem());
         Systems.Add(new ChangeGameStateToPlaySystem());
     }
 

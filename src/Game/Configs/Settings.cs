@@ -96,4 +96,6 @@ public sealed class Settings : IService
     public AdsSettings Ads = new();
 
     public NotificationsSettings Notifications = new();
+
+    public AnalyticsSettings Analytics = new();
 }

@@ -5,8 +5,12 @@ using _Game.Configs;
 using _Game.Data;
 using _Game.GameServices;
 using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.App.Scripting;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Controls;
+using KeystrokeWorks.Platform.Ads;
 
 namespace KeystrokeWorks.App.Tests.Progression;
 
@@ -171,12 +175,21 @@ internal sealed class GreedyPlayer
         return true;
     }
 
-    // The tap system pays on the press; the release follows in the next frame.
+    // The tap system pays on the press; the release follows in the next frame. An interstitial covers
+    // the scene and takes every tap: like a player, it closes the ad as soon as it may.
     private void Tap()
     {
-        if (_decisions++ % _framesPerTap == 0 && _host.Input.PendingFrames == 0)
+        if (_decisions++ % _framesPerTap != 0 || _host.Input.PendingFrames != 0)
+        {
+            return;
+        }
+        if (!MediationSdk.IsShowingAd)
         {
             _host.Input.Tap(s_tapPoint);
+        }
+        else if (InterfaceObjects.FindActive("AdCloseButton") is RectTransform close && close.GetComponent<Button>() is { Interactable: true })
+        {
+            _host.Input.Tap(close.ScreenRect.Center);
         }
     }
 

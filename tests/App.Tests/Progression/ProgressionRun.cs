@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using KeystrokeWorks.App.Content;
 using KeystrokeWorks.App.Scenes;
+using KeystrokeWorks.App.Tests.Support;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
@@ -32,6 +33,7 @@ public sealed class ProgressionRun : IDisposable
     public ProgressionRun()
     {
         Content = GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        FreshBoot.ForgetProcess();
         HostOptions options = new(GameScenes.Create(Content))
         {
             StartScene = GameScenes.Boot,
@@ -43,6 +45,7 @@ public sealed class ProgressionRun : IDisposable
         };
         using LogCapture log = LogCapture.Start();
         using HeadlessHost host = new(options);
+        FreshBoot.IntoMain(host);
         Player = new GreedyPlayer(host, FramesPerTap);
         while (!Done && (!Player.Playing || Player.Now < BudgetSeconds))
         {
@@ -56,13 +59,22 @@ public sealed class ProgressionRun : IDisposable
 
         // Read while the game still runs: the records go with the scene.
         EndSeconds = Player.Now;
-        Problems = log.Entries.Where(entry => entry.Level != LogLevel.Info).Select(entry => $"{entry.Level}: {entry.Message}").ToArray();
+        Problems = log.Entries
+            .Where(entry => entry.Level != LogLevel.Info && !IsPublisherNotice(entry.Message))
+            .Select(entry => $"{entry.Level}: {entry.Message}")
+            .ToArray();
         Unreached = Player.Unreached().ToArray();
         Report = BuildReport();
         File.WriteAllText(Path.Combine(RepositoryFolder(), "bench", "progression.md"), Report);
     }
 
     internal GreedyPlayer Player { get; }
+
+    /// <summary>The publisher's layer writes its milestones at warning and error level on purpose.</summary>
+    private static bool IsPublisherNotice(string message) =>
+        message.StartsWith("[Pellmar] Attribution: ", StringComparison.Ordinal)
+        || message is "start init" or "end init"
+        || message.StartsWith("Achivement unlocked and send: ", StringComparison.Ordinal);
 
     internal GameContent Content { get; }
 

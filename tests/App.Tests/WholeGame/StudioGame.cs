@@ -3,6 +3,7 @@ using _Game.Configs;
 using _Game.Data;
 using KeystrokeWorks.App.Content;
 using KeystrokeWorks.App.Scenes;
+using KeystrokeWorks.App.Tests.Support;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 
@@ -22,6 +23,7 @@ internal sealed class StudioGame : IDisposable
 
     public StudioGame(string dataDirectory, ManualWallClock clock)
     {
+        FreshBoot.ForgetProcess();
         _host = new HeadlessHost(new HostOptions(GameScenes.Create(s_content))
         {
             DataDirectory = dataDirectory,
@@ -30,9 +32,10 @@ internal sealed class StudioGame : IDisposable
             LogToConsole = false,
             RethrowCallbackExceptions = true,
         });
-        // The boot scene goes on to "Main" at the end of its first frame; one more frame and the
-        // balance has been announced.
-        _host.StepFrames(3);
+        // The boot scene asks for consent on a first launch and goes on to "Main" once the publisher's
+        // layer is up; two more frames and the balance has been announced.
+        FreshBoot.IntoMain(_host);
+        _host.StepFrames(2);
     }
 
     public static Settings Settings => s_content.Settings;

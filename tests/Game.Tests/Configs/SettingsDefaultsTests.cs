@@ -56,6 +56,17 @@ public sealed class SettingsDefaultsTests
         Assert.Equal(22, notifications.AllowableTimeEnd);
     }
 
+    // A build reports to a real account only when its own settings file gives the keys.
+    [Fact]
+    public void New_analytics_settings_have_no_keys()
+    {
+        AnalyticsSettings analytics = new();
+
+        Assert.Equal("", analytics.ProductAnalyticsApiKey);
+        Assert.Equal("", analytics.AttributionDevKey);
+        Assert.Equal(["ProductAnalyticsApiKey", "AttributionDevKey"], JsonMembers(analytics));
+    }
+
     // The names and order of the members are the format of content/settings.json.
     [Fact]
     public void The_settings_file_names_its_members_as_the_fields_in_declaration_order()
@@ -68,7 +79,7 @@ public sealed class SettingsDefaultsTests
                 "IncreaseMoneyEffectStrength", "MoneyForTap", "MoneyForTapIncomeCoefficient", "Interior", "AllProgrammersSettings",
                 "MainCharacter", "PcPrices", "HousePrices", "BoostForResetBaseValue", "OpenResetThreshold", "DailyBonusPerDay",
                 "TimeForLevelReward", "MinLevelReward", "NewLevelsFrequency", "ChangeProgressBarAnchorTime", "MinProjectTime",
-                "Ads", "Notifications",
+                "Ads", "Notifications", "Analytics",
             ],
             JsonMembers(new Settings()));
         Assert.Equal(

@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+[assembly: InternalsVisibleTo("KeystrokeWorks.Game.Tests")]
+[assembly: InternalsVisibleTo("KeystrokeWorks.App.Tests")]

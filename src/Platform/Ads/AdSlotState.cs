@@ -1,0 +1,8 @@
+namespace KeystrokeWorks.Platform.Ads;
+
+internal enum AdSlotState
+{
+    Empty,
+    Loading,
+    Ready,
+}

@@ -1,0 +1,3 @@
+namespace PellmarSdk.Ads;
+
+public delegate void AdsFailDelegate(string adUnitId, AdsFailInfo failInfo);

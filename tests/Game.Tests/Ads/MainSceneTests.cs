@@ -1,0 +1,93 @@
+using _Game.Common;
+using _Game.Configs;
+using _Game.Data;
+using _Game.GameServices.Ads;
+using _Game.GameServices.Analytics;
+using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Platform.Notifications;
+
+namespace KeystrokeWorks.Game.Tests.Ads;
+
+/// <summary>The game's own main scene on the shipped content: what it registers for ads and analytics, and what a start schedules.</summary>
+public sealed class MainSceneTests : IDisposable
+{
+    private static readonly string s_content = ContentFolder();
+
+    public MainSceneTests() => FreshProcess.Forget();
+
+    public void Dispose()
+    {
+        Services.DestroyInstance();
+        GameData.DestroyInstance();
+        EventsMediator.DestroyInstance();
+        FreshProcess.Forget();
+    }
+
+    [Fact]
+    public void The_ads_service_is_made_once_per_process_however_often_it_is_asked_for()
+    {
+        using LogCapture capture = LogCapture.Start();
+
+        IAdsService first = EntryPoint.CreateAdsService();
+        IAdsService second = EntryPoint.CreateAdsService();
+
+        Assert.Same(first, second);
+        Assert.IsType<PellmarAdsService>(first);
+        Assert.Single(capture.Entries, entry => entry.Message == "Initialize ad");
+    }
+
+    [Fact]
+    public void Every_start_of_the_scene_registers_a_new_analytics_service_and_the_same_ads_service_and_schedules_one_series_of_reminders()
+    {
+        TemplateLibrary templates = new TemplateLibrary().RegisterComponent<ProgrammerSpot>().LoadFolder(Path.Combine(s_content, "templates"));
+        Settings settings = SettingsLoader.Load(Path.Combine(s_content, "settings.json"), templates.Names);
+        using LogCapture capture = LogCapture.Start();
+        using HeadlessHost host = new(new HostOptions(new SceneCatalog().Add("Main", _ => BuildMain(settings, templates)))
+        {
+            LogToConsole = false,
+            RethrowCallbackExceptions = true,
+        });
+
+        host.Step();
+        (AnalyticsService Analytics, IAdsService Ads) first = (Services.Get<AnalyticsService>(), Services.Get<IAdsService>());
+        SceneManager.LoadScene("Main");
+        host.Step();
+        (AnalyticsService Analytics, IAdsService Ads) second = (Services.Get<AnalyticsService>(), Services.Get<IAdsService>());
+
+        Assert.NotSame(first.Analytics, second.Analytics);
+        Assert.Same(first.Ads, second.Ads);
+        Assert.Single(capture.Entries, entry => entry.Message == "Initialize ad");
+        Assert.Equal(2, capture.Entries.Count(entry => entry.Message == "[ANALYTICS] Analytics initialized"));
+        Assert.Equal(2, capture.Entries.Count(entry => entry.Message == "Run InterstitialAdSystem"));
+        Assert.Equal(GameData.Instance.Notifications.Ids, LocalNotifications.Scheduled.Select(reminder => reminder.Id));
+        Assert.Equal(28, LocalNotifications.Scheduled.Count);
+    }
+
+    private static void BuildMain(Settings settings, TemplateLibrary templates)
+    {
+        SceneObjects sceneObjects = new GameObject("SceneObjects").AddComponent<SceneObjects>();
+        sceneObjects.HouseRoot = new GameObject("House");
+        sceneObjects.MoneyParentObject = new GameObject("Money");
+        sceneObjects.FxCanvas = new GameObject("Fx");
+        sceneObjects.NewLevelButton = new GameObject("NewLevelButton");
+        new GameObject("ApplicationEvents").AddComponent<ApplicationEventsProvider>();
+        new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(settings, sceneObjects, templates);
+    }
+
+    private static string ContentFolder()
+    {
+        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            string candidate = Path.Combine(folder.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "settings.json")))
+            {
+                return candidate;
+            }
+        }
+
+        throw new FileNotFoundException("There is no content/settings.json above the test folder.");
+    }
+}

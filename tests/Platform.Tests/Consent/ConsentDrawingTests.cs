@@ -1,0 +1,90 @@
+using System.Numerics;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Rendering;
+using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Platform.Consent;
+using Color = Raylib_cs.Color;
+using Raylib = Raylib_cs.Raylib;
+
+namespace KeystrokeWorks.Platform.Tests.Consent;
+
+/// <summary>The dialog drawn in a real window (under xvfb-run): a screenshot checked for what the player sees, not pixel by pixel.</summary>
+public sealed class ConsentDrawingTests
+{
+    [Fact]
+    public void The_dialog_dims_the_game_and_shows_its_window_with_the_accent_on_accept()
+    {
+        DirectoryInfo folder = Directory.CreateTempSubdirectory("kw-platform-tests-");
+        try
+        {
+            string shot = Path.Combine(folder.FullName, "consent.png");
+            Vector2 accept = Vector2.Zero;
+            Vector2 decline = Vector2.Zero;
+            HostOptions options = new(new SceneCatalog().Add("Game", _ => BrightGame()))
+            {
+                FrameTime = 1f / 30f,
+                LogToConsole = false,
+                RethrowCallbackExceptions = true,
+                DataDirectory = folder.FullName,
+            };
+            using (GameHost host = new(options))
+            {
+                host.Step();
+                new ConsentDialog().Show(_ => { });
+                host.StepFrames(3);
+                accept = ScreenCentre(ConsentDialog.AcceptButtonName);
+                decline = ScreenCentre(ConsentDialog.DeclineButtonName);
+                host.RequestScreenshotAtQuit(shot);
+                host.RequestQuit();
+                host.Step();
+            }
+
+            Raylib_cs.Image image = Raylib.LoadImage(shot);
+            try
+            {
+                Color corner = Raylib.GetImageColor(image, 20, 20);
+                Color middle = Raylib.GetImageColor(image, image.Width / 2, image.Height / 2 - 40);
+                Color onAccept = Raylib.GetImageColor(image, (int)accept.X - 60, (int)accept.Y);
+                Color onDecline = Raylib.GetImageColor(image, (int)decline.X - 60, (int)decline.Y);
+                // The white game shows through the dim only darkly.
+                Assert.True(corner.R < 90 && corner.G < 90 && corner.B < 90, $"corner is {corner.R},{corner.G},{corner.B}");
+                // The window is the dark blue-grey of the game's cards.
+                Assert.True(middle.B > middle.R && middle.R < 90, $"middle is {middle.R},{middle.G},{middle.B}");
+                // Accept is the warm accent, Decline a dark inset.
+                Assert.True(onAccept.R > 200 && onAccept.G > 140 && onAccept.B < 120, $"accept is {onAccept.R},{onAccept.G},{onAccept.B}");
+                Assert.True(onDecline.R < 80 && onDecline.B < 90, $"decline is {onDecline.R},{onDecline.G},{onDecline.B}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void BrightGame()
+    {
+        GameObject canvas = new("GameCanvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        Image backdrop = new GameObject("Backdrop", canvas).AddComponent<Image>();
+        backdrop.Color = Rgba.White;
+        backdrop.RectTransform.Stretch(-2000f, -2000f, -2000f, -2000f);
+    }
+
+    private static Vector2 ScreenCentre(string name)
+    {
+        foreach (RectTransform rect in EngineObject.FindObjectsByType<RectTransform>())
+        {
+            if (rect.GameObject.Name == name)
+            {
+                return rect.ScreenRect.Center;
+            }
+        }
+        throw new InvalidOperationException($"No {name} on screen.");
+    }
+}
