@@ -2,6 +2,7 @@ using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Text;
+using KeystrokeWorks.Platform.Interface;
 using static KeystrokeWorks.Platform.Ads.AdWidgets;
 
 namespace KeystrokeWorks.Platform.Ads;
@@ -26,16 +27,16 @@ internal static class AdBannerBuilder
         Image frame = new GameObject("AdBannerFrame", root).AddComponent<Image>();
         // Square, as banners are: it sits flush against the edge.
         frame.Shape = ImageShape.Rectangle;
-        frame.Color = AdStyle.Card;
-        frame.OutlineColor = AdStyle.Accent;
+        frame.Color = StudioPalette.Card;
+        frame.OutlineColor = StudioPalette.Accent;
         frame.OutlineWidth = 3f;
         frame.RectTransform.Place(anchor, Vector2.Zero, box);
         GameObject face = frame.GameObject;
 
-        Panel(face, "AdBannerStripe", new Vector2(18f, 18f), new Vector2(16f, box.Y - 36f), AdStyle.Accent, 8f).RaycastTarget = false;
-        Text(face, "AdBannerCaption", AdStyle.Caption, 28f, new Vector2(56f, 12f), new Vector2(box.X - 80f, 40f), AdStyle.Muted);
+        Panel(face, "AdBannerStripe", new Vector2(18f, 18f), new Vector2(16f, box.Y - 36f), StudioPalette.Accent, 8f).RaycastTarget = false;
+        Text(face, "AdBannerCaption", AdStyle.Caption, 28f, new Vector2(56f, 12f), new Vector2(box.X - 80f, 40f), StudioPalette.Muted);
         Text(face, "AdBannerText", "Test banner", MathF.Min(64f, box.Y - 70f), new Vector2(56f, 52f), new Vector2(box.X - 80f, box.Y - 64f),
-            AdStyle.Text, bold: true, alignment: size == BannerSize.Rectangle ? HorizontalAlignment.Center : HorizontalAlignment.Left);
+            StudioPalette.Text, bold: true, alignment: size == BannerSize.Rectangle ? HorizontalAlignment.Center : HorizontalAlignment.Left);
         return root;
     }
 }

@@ -4,6 +4,7 @@ using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Text;
+using KeystrokeWorks.Platform.Interface;
 
 namespace KeystrokeWorks.Platform.Ads;
 
@@ -28,7 +29,7 @@ internal static class AdWidgets
         return root;
     }
 
-    public static Image Panel(GameObject parent, string name, Vector2 topLeft, Vector2 size, Rgba color, float corner = AdStyle.Corner)
+    public static Image Panel(GameObject parent, string name, Vector2 topLeft, Vector2 size, Rgba color, float corner = StudioPalette.Corner)
     {
         Image panel = new GameObject(name, parent).AddComponent<Image>();
         panel.Shape = corner > 0f ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
@@ -61,7 +62,7 @@ internal static class AdWidgets
         Button button = face.GameObject.AddComponent<Button>();
         button.Colors = s_buttonColors;
         button.OnClick.AddListener(onClick);
-        Label label = Text(face.GameObject, "Text", caption, MathF.Min(44f, size.Y * 0.42f), Vector2.Zero, size, AdStyle.Dark,
+        Label label = Text(face.GameObject, "Text", caption, MathF.Min(44f, size.Y * 0.42f), Vector2.Zero, size, StudioPalette.Dark,
             bold: true, alignment: HorizontalAlignment.Center);
         label.RectTransform.Stretch(16f, 0f, 16f, 0f);
         return button;

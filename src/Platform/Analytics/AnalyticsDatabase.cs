@@ -1,4 +1,5 @@
 using System.Globalization;
+using KeystrokeWorks.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace KeystrokeWorks.Platform.Analytics;

@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using KeystrokeWorks.Platform.Storage;
 
 namespace KeystrokeWorks.Platform.Analytics;
 

@@ -13,6 +13,9 @@ public static class CloudAnalytics
     private static volatile CloudApp? s_defaultApp;
     private static volatile DependencyStatus s_checkOutcome = DependencyStatus.Available;
 
+    /// <summary>The thread the last check completed on (tests: it must not be the game's).</summary>
+    internal static int LastCheckThread { get; private set; }
+
     /// <summary>The default application, set once a check found the dependencies available; null before.</summary>
     public static CloudApp? DefaultApp => s_defaultApp;
 
@@ -36,6 +39,7 @@ public static class CloudAnalytics
                 s_defaultApp ??= new CloudApp("[DEFAULT]");
             }
             AnalyticsLog.Info($"Cloud analytics dependency check: {outcome}.");
+            LastCheckThread = Environment.CurrentManagedThreadId;
             return outcome;
         });
     }

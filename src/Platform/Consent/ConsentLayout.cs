@@ -5,6 +5,7 @@ using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Events;
 using KeystrokeWorks.Engine.UI.Text;
+using KeystrokeWorks.Platform.Interface;
 
 namespace KeystrokeWorks.Platform.Consent;
 
@@ -17,6 +18,7 @@ internal static class ConsentLayout
         "Keystroke Works keeps your progress, settings and play statistics on this device, and shows ads to keep the game free. "
         + "Please accept the Terms of Service to play.";
 
+    private static readonly Rgba s_dim = new(0, 0, 0, 190);
     private static readonly Vector2 s_windowSize = new(880f, 640f);
     private static readonly Vector2 s_buttonSize = new(360f, 120f);
 
@@ -37,30 +39,30 @@ internal static class ConsentLayout
         }
 
         Image dim = new GameObject("ConsentBackground", root).AddComponent<Image>();
-        dim.Color = ConsentStyle.Dim;
+        dim.Color = s_dim;
         dim.RectTransform.Stretch(-DimOverhang, -DimOverhang, -DimOverhang, -DimOverhang);
 
         Image window = new GameObject("ConsentWindow", root).AddComponent<Image>();
         window.Shape = ImageShape.RoundedRectangle;
-        window.CornerRadius = ConsentStyle.Corner;
-        window.Color = ConsentStyle.Window;
-        window.OutlineColor = ConsentStyle.WindowEdge;
+        window.CornerRadius = StudioPalette.Corner;
+        window.Color = StudioPalette.Card;
+        window.OutlineColor = StudioPalette.CardEdge;
         window.OutlineWidth = 2f;
         window.ShadowOffset = new Vector2(0f, 10f);
         window.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, s_windowSize);
 
-        Label title = Text(window.GameObject, "ConsentTitle", "Terms of Service", 60f, new Vector2(60f, 50f), new Vector2(760f, 90f), ConsentStyle.Text);
+        Label title = Text(window.GameObject, "ConsentTitle", "Terms of Service", 60f, new Vector2(60f, 50f), new Vector2(760f, 90f), StudioPalette.Text);
         title.Bold = true;
-        Label message = Text(window.GameObject, "ConsentText", Message, 36f, new Vector2(70f, 170f), new Vector2(740f, 240f), ConsentStyle.Muted);
+        Label message = Text(window.GameObject, "ConsentText", Message, 36f, new Vector2(70f, 170f), new Vector2(740f, 240f), StudioPalette.Muted);
         message.VerticalAlignment = VerticalAlignment.Top;
         message.Wrap = true;
         message.ShrinkToFit = true;
         message.MinFontSize = 22f;
 
         float buttonTop = s_windowSize.Y - s_buttonSize.Y - 60f;
-        Button(window.GameObject, ConsentDialog.DeclineButtonName, "Decline", new Vector2(60f, buttonTop), ConsentStyle.Inset, ConsentStyle.Text, decline);
+        Button(window.GameObject, ConsentDialog.DeclineButtonName, "Decline", new Vector2(60f, buttonTop), StudioPalette.Inset, StudioPalette.Text, decline);
         Button(window.GameObject, ConsentDialog.AcceptButtonName, "Accept", new Vector2(s_windowSize.X - 60f - s_buttonSize.X, buttonTop),
-            ConsentStyle.Accent, ConsentStyle.Dark, accept);
+            StudioPalette.Accent, StudioPalette.Dark, accept);
         return root;
     }
 

@@ -1,5 +1,5 @@
 using KeystrokeWorks.Engine.Core;
-using KeystrokeWorks.Platform.Analytics;
+using KeystrokeWorks.Platform.Storage;
 
 namespace KeystrokeWorks.Platform.Notifications;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using KeystrokeWorks.Platform.Analytics;
+using KeystrokeWorks.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace KeystrokeWorks.Platform.Notifications;

@@ -5,7 +5,6 @@ using _Game.Configs;
 using _Game.Data;
 using _Game.GameServices;
 using Brindle.Utilities.ServiceLocator;
-using KeystrokeWorks.App.Scripting;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.UI;

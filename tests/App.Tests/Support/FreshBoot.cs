@@ -1,6 +1,5 @@
 using _Game.Common;
 using KeystrokeWorks.App.Scenes;
-using KeystrokeWorks.App.Scripting;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.UI;

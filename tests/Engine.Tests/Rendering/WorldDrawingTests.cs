@@ -1,10 +1,8 @@
 using System.Numerics;
 using KeystrokeWorks.Engine.Core;
-using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
-using KeystrokeWorks.Engine.Tests.Storage;
+using KeystrokeWorks.Engine.Tests.Support;
 using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
 using Raylib = Raylib_cs.Raylib;
 
 namespace KeystrokeWorks.Engine.Tests.Rendering;
@@ -20,14 +18,14 @@ public sealed class WorldDrawingTests
     [InlineData(false)]
     public void A_red_rectangle_at_the_origin_fills_the_middle_of_the_window_only_while_enabled(bool enabled)
     {
-        Color centre = Shoot(_ =>
+        Color centre = WindowShot.Take(_ =>
         {
             new GameObject("Camera").AddComponent<Camera>();
             ShapeRenderer shape = new GameObject("Block").AddComponent<ShapeRenderer>();
             shape.Size = new Vector2(4f, 4f);
             shape.Material = new Material(s_red);
             shape.Enabled = enabled;
-        }, image => Raylib.GetImageColor(image, image.Width / 2, image.Height / 2));
+        }, image => Raylib.GetImageColor(image, image.Width / 2, image.Height / 2), framesAfter: 2);
 
         Assert.Equal(enabled, RedDominant(centre));
     }
@@ -37,7 +35,7 @@ public sealed class WorldDrawingTests
     {
         // The camera looks 2 units to the right of a block 1.5 units up: on screen the block is up and left
         // (below the overlay text, whose changing figures must not fall under a probe).
-        (Color upLeft, Color downLeft, Color upRight) = Shoot(_ =>
+        (Color upLeft, Color downLeft, Color upRight) = WindowShot.Take(_ =>
         {
             new GameObject("Camera").AddComponent<Camera>().Transform.LocalPosition = new Vector3(2f, 0f, -10f);
             GameObject block = new("Block");
@@ -52,7 +50,7 @@ public sealed class WorldDrawingTests
             return (Raylib.GetImageColor(image, left, image.Height / 2 - 144),
                 Raylib.GetImageColor(image, left, image.Height / 2 + 144),
                 Raylib.GetImageColor(image, right, image.Height / 2 - 144));
-        });
+        }, framesAfter: 2);
 
         Assert.True(RedDominant(upLeft));
         Assert.False(RedDominant(downLeft));
@@ -64,7 +62,7 @@ public sealed class WorldDrawingTests
     {
         int loadedWhileShown = -1;
         int loadedAfterDisable = -1;
-        Color centre = Shoot(_ =>
+        Color centre = WindowShot.Take(_ =>
         {
             new GameObject("Camera").AddComponent<Camera>();
             ShapeRenderer under = new GameObject("Under").AddComponent<ShapeRenderer>();
@@ -79,14 +77,14 @@ public sealed class WorldDrawingTests
             over.Size = new Vector2(3f, 3f);
             over.Material = new Material(Rgba.Black);
             over.SortingOrder = 50;
-        }, image => Raylib.GetImageColor(image, image.Width / 2, image.Height / 2), host =>
+        }, image => Raylib.GetImageColor(image, image.Width / 2, image.Height / 2), midway: _ =>
         {
             loadedWhileShown = TextureCache.Current.LoadedCount;
             GameObject sprite = EngineObject.FindObjectsByType<SpriteRenderer>()[0].GameObject;
             sprite.SetActive(false);
             loadedAfterDisable = TextureCache.Current.LoadedCount;
             sprite.SetActive(true);
-        });
+        }, framesAfter: 2);
 
         Assert.True(centre.G > 150 && centre.R < 100 && centre.B < 100, $"centre is {centre.R},{centre.G},{centre.B}");
         Assert.Equal(1, loadedWhileShown);
@@ -94,37 +92,4 @@ public sealed class WorldDrawingTests
     }
 
     private static bool RedDominant(Color color) => color.R > 150 && color.G < 80 && color.B < 80;
-
-    /// <summary>Runs the scene for a few frames in a window and reads its last frame's screenshot.</summary>
-    private static T Shoot<T>(Action<Scene> build, Func<Image, T> read, Action<GameHost>? midway = null)
-    {
-        using TemporaryFolder folder = new();
-        string shot = folder.File("shot.png");
-        HostOptions options = new(new SceneCatalog().Add("World", build))
-        {
-            FrameTime = 1f / 30f,
-            LogToConsole = false,
-            RethrowCallbackExceptions = true,
-            DataDirectory = folder.Path,
-        };
-        using (GameHost host = new(options))
-        {
-            host.StepFrames(3);
-            midway?.Invoke(host);
-            host.StepFrames(2);
-            host.RequestScreenshotAtQuit(shot);
-            host.RequestQuit();
-            host.Step();
-        }
-        Image image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal(GameHost.DefaultWidth, image.Width);
-            return read(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
 }

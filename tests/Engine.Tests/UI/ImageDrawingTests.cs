@@ -1,8 +1,7 @@
 using System.Numerics;
 using KeystrokeWorks.Engine.Core;
-using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
-using KeystrokeWorks.Engine.Tests.Storage;
+using KeystrokeWorks.Engine.Tests.Support;
 using KeystrokeWorks.Engine.UI;
 using static KeystrokeWorks.Engine.Tests.UI.RectTransformTests;
 using Color = Raylib_cs.Color;
@@ -88,39 +87,14 @@ public sealed class ImageDrawingTests
         $"{name} is {probes[name].R},{probes[name].G},{probes[name].B}";
 
     /// <summary>Draws a canvas in a window of that size and reads the screenshot at the probes (window pixels).</summary>
-    private static Dictionary<string, Color> Shoot((int Width, int Height) window, Action<GameObject> build, Dictionary<string, Vector2> probes)
-    {
-        using TemporaryFolder folder = new();
-        string shot = folder.File("shot.png");
-        HostOptions options = new(new SceneCatalog().Add("Ui", _ => build(RootCanvas())))
+    private static Dictionary<string, Color> Shoot((int Width, int Height) window, Action<GameObject> build, Dictionary<string, Vector2> probes) =>
+        WindowShot.Take(_ => build(RootCanvas()), image =>
         {
-            FrameTime = 1f / 30f,
-            LogToConsole = false,
-            RethrowCallbackExceptions = true,
-            DataDirectory = folder.Path,
-            WindowSize = window,
-        };
-        using (GameHost host = new(options))
-        {
-            host.StepFrames(3);
-            host.RequestScreenshotAtQuit(shot);
-            host.RequestQuit();
-            host.Step();
-        }
-        Raylib_cs.Image image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal(window.Width, image.Width);
             Dictionary<string, Color> colours = new();
             foreach ((string name, Vector2 point) in probes)
             {
                 colours[name] = Raylib.GetImageColor(image, (int)point.X, (int)point.Y);
             }
             return colours;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+        }, window);
 }

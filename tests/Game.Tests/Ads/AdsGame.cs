@@ -6,6 +6,7 @@ using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Game.Tests.Support;
 
 namespace KeystrokeWorks.Game.Tests.Ads;
 
@@ -17,7 +18,7 @@ namespace KeystrokeWorks.Game.Tests.Ads;
 /// </summary>
 internal sealed class AdsGame : IDisposable
 {
-    private readonly List<ISystem> _systems = new();
+    private readonly StartedSystems _systems = new();
 
     public AdsGame(Settings? settings = null, float frameTime = 0.5f)
     {
@@ -49,14 +50,7 @@ internal sealed class AdsGame : IDisposable
     public Services Registry { get; }
 
     /// <summary>Adds the systems, then starts them in that order, as the entry object does.</summary>
-    public void Start(params ISystem[] systems)
-    {
-        _systems.AddRange(systems);
-        foreach (IInitSystem system in systems.OfType<IInitSystem>())
-        {
-            system.Init();
-        }
-    }
+    public void Start(params ISystem[] systems) => _systems.Start(systems);
 
     /// <summary>Runs the frames of <paramref name="seconds"/> of game time.</summary>
     public void Run(double seconds) => Host.StepFrames((int)Math.Round(seconds / FrameTime));
@@ -72,14 +66,10 @@ internal sealed class AdsGame : IDisposable
         Assert.True(condition(), $"The game ran {frames} frames without getting there.");
     }
 
-    /// <summary>The active interface object of that name (the ad overlay's buttons); null when there is none.</summary>
-    public static RectTransform? Interface(string name) =>
-        EngineObject.FindObjectsByType<RectTransform>().FirstOrDefault(candidate => candidate.Name == name && candidate.IsActiveAndEnabled);
-
     /// <summary>Taps the middle of the named interface object as a player would, and runs the frames of the tap.</summary>
     public void Tap(string name)
     {
-        RectTransform target = Interface(name) ?? throw new InvalidOperationException($"No active interface object is named {name}.");
+        RectTransform target = InterfaceObjects.FindActive(name) ?? throw new InvalidOperationException($"No active interface object is named {name}.");
         Host.Input.Tap(target.ScreenRect.Center);
         Host.StepFrames(2);
     }
@@ -88,11 +78,7 @@ internal sealed class AdsGame : IDisposable
     {
         try
         {
-            foreach (IDisposeSystem system in _systems.OfType<IDisposeSystem>())
-            {
-                system.Dispose();
-            }
-
+            _systems.DisposeAll();
             Host.Dispose();
         }
         finally

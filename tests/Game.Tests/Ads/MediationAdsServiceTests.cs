@@ -3,6 +3,7 @@ using _Game.Configs;
 using _Game.GameServices.Ads;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Platform.Ads;
 
 namespace KeystrokeWorks.Game.Tests.Ads;
@@ -127,7 +128,7 @@ public sealed class MediationAdsServiceTests : IDisposable
         _game.RunUntil(() => ads.IsRewardedReady);
         ads.ShowRewarded("Coffee break", onSuccess);
         string button = skip ? "AdSkipButton" : "AdCloseButton";
-        _game.RunUntil(() => AdsGame.Interface(button) is not null);
+        _game.RunUntil(() => InterfaceObjects.FindActive(button) is not null);
         _game.Tap(button);
         _game.Run(1);
     }

@@ -1,4 +1,5 @@
 using _Game.GameServices.Ads;
+using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Platform.Ads;
 using PellmarSdk.Ads;
 using PellmarSdk.Settings;
@@ -56,17 +57,17 @@ public sealed class RewardedOutcomeTests : IDisposable
         switch (outcome)
         {
             case Outcome.Watched:
-                _game.RunUntil(() => AdsGame.Interface("AdCloseButton") is not null);
+                _game.RunUntil(() => InterfaceObjects.FindActive("AdCloseButton") is not null);
                 Assert.Equal(0, paid);
                 _game.Tap("AdCloseButton");
                 break;
             case Outcome.Skipped:
-                _game.RunUntil(() => AdsGame.Interface("AdSkipButton") is not null);
+                _game.RunUntil(() => InterfaceObjects.FindActive("AdSkipButton") is not null);
                 _game.Tap("AdSkipButton");
                 break;
             default:
                 _game.Run(3);
-                Assert.Null(AdsGame.Interface("AdOverlay"));
+                Assert.Null(InterfaceObjects.FindActive("AdOverlay"));
                 break;
         }
 

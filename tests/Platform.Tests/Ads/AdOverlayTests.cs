@@ -55,13 +55,13 @@ public sealed class AdOverlayTests
         SceneManager.LoadScene("Other");
         game.Step(2);
         Assert.Equal("Other", SceneManager.GetActiveScene().Name);
-        Assert.NotNull(AdsGame.Find("AdOverlay"));
+        Assert.NotNull(InterfaceObjects.FindActive("AdOverlay"));
         Assert.True(MediationSdk.IsShowingAd);
 
         // The new scene has no event system of its own: the ad brings one, so it can still be skipped.
         game.Tap("AdSkipButton");
         Assert.Contains("RewardedClosed", game.Callbacks.Entries);
-        Assert.Null(AdsGame.Find("AdOverlay"));
+        Assert.Null(InterfaceObjects.FindActive("AdOverlay"));
     }
 
     private static void BuildFullScreenButton(Action onClick)

@@ -69,23 +69,10 @@ internal sealed class AdsGame : IDisposable
         Step();
     }
 
-    /// <summary>The active interface object of that name, or null.</summary>
-    public static RectTransform? Find(string name)
-    {
-        foreach (RectTransform candidate in EngineObject.FindObjectsByType<RectTransform>())
-        {
-            if (candidate.Name == name && candidate.IsActiveAndEnabled)
-            {
-                return candidate;
-            }
-        }
-        return null;
-    }
-
     /// <summary>A player's tap on the middle of the named object, and the frames it takes.</summary>
     public void Tap(string name)
     {
-        RectTransform target = Find(name) ?? throw new InvalidOperationException($"Nothing named {name} is on screen.");
+        RectTransform target = InterfaceObjects.FindActive(name) ?? throw new InvalidOperationException($"Nothing named {name} is on screen.");
         Tap(target.ScreenRect.Center);
     }
 

@@ -24,7 +24,7 @@ public sealed class BannerTests
         Assert.Equal(["BannerLoaded"], game.Callbacks.Entries);
         Assert.Equal("local_banner", game.Callbacks.LastAd?.AdUnit);
         Assert.True(MediationSdk.IsBannerShown);
-        UiRect frame = AdsGame.Find("AdBannerFrame")!.CanvasRect;
+        UiRect frame = InterfaceObjects.FindActive("AdBannerFrame")!.CanvasRect;
         Assert.Equal(width, frame.Width, 0.01f);
         Assert.Equal(height, frame.Height, 0.01f);
         Assert.Equal(position == BannerPosition.Top ? 0f : 1920f - height, frame.Y, 0.01f);
@@ -32,12 +32,12 @@ public sealed class BannerTests
         MediationSdk.HideBanner();
         game.Step();
         Assert.False(MediationSdk.IsBannerShown);
-        Assert.Null(AdsGame.Find("AdBanner"));
+        Assert.Null(InterfaceObjects.FindActive("AdBanner"));
 
         MediationSdk.DisplayBanner();
         game.Step();
         Assert.True(MediationSdk.IsBannerShown);
-        Assert.NotNull(AdsGame.Find("AdBanner"));
+        Assert.NotNull(InterfaceObjects.FindActive("AdBanner"));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class BannerTests
         SceneManager.LoadScene("Other");
         game.Step(2);
         Assert.True(MediationSdk.IsBannerShown);
-        Assert.NotNull(AdsGame.Find("AdBanner"));
+        Assert.NotNull(InterfaceObjects.FindActive("AdBanner"));
     }
 
     [Fact]

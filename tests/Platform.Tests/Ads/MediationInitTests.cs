@@ -138,8 +138,8 @@ public sealed class MediationInitTests
         Assert.False(MediationSdk.IsBannerShown);
         Assert.False(MediationSdk.IsInterstitialReady());
         Assert.False(MediationSdk.IsRewardedVideoAvailable());
-        Assert.Null(AdsGame.Find("AdOverlay"));
-        Assert.Null(AdsGame.Find("AdBanner"));
+        Assert.Null(InterfaceObjects.FindActive("AdOverlay"));
+        Assert.Null(InterfaceObjects.FindActive("AdBanner"));
         Assert.Empty(EngineObject.FindObjectsByType<Canvas>());
         Assert.Equal(JsonRecords.ToJson(new MediationBehaviour()), JsonRecords.ToJson(MediationSdk.Behaviour));
 

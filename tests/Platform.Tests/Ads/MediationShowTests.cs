@@ -1,3 +1,4 @@
+using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Platform.Ads;
 
 namespace KeystrokeWorks.Platform.Tests.Ads;
@@ -32,7 +33,7 @@ public sealed class MediationShowTests
         Assert.Equal([rewarded ? "RewardedShowFailed" : "InterstitialShowFailed"], game.Callbacks.Entries);
         Assert.Equal(new AdError(509, "no ad loaded"), game.Callbacks.LastError);
         Assert.False(MediationSdk.IsShowingAd);
-        Assert.Null(AdsGame.Find("AdOverlay"));
+        Assert.Null(InterfaceObjects.FindActive("AdOverlay"));
     }
 
     [Fact]
@@ -45,8 +46,8 @@ public sealed class MediationShowTests
         game.ShowInterstitial("level_end");
         Assert.True(MediationSdk.IsShowingAd);
         Assert.False(MediationSdk.IsInterstitialReady());
-        Assert.NotNull(AdsGame.Find("AdOverlay"));
-        Assert.Equal("3", AdsGame.Find("AdCountdownText")!.GetComponent<KeystrokeWorks.Engine.UI.Text.Label>()!.Text);
+        Assert.NotNull(InterfaceObjects.FindActive("AdOverlay"));
+        Assert.Equal("3", InterfaceObjects.FindActive("AdCountdownText")!.GetComponent<KeystrokeWorks.Engine.UI.Text.Label>()!.Text);
 
         game.StepSeconds(2.5f);
         game.Tap("AdCloseButton");
@@ -58,7 +59,7 @@ public sealed class MediationShowTests
 
         Assert.Equal(["InterstitialReady", "InterstitialOpened", "InterstitialShowSucceeded", "InterstitialClosed"], game.Callbacks.Entries);
         Assert.False(MediationSdk.IsShowingAd);
-        Assert.Null(AdsGame.Find("AdOverlay"));
+        Assert.Null(InterfaceObjects.FindActive("AdOverlay"));
     }
 
     [Fact]
@@ -67,11 +68,11 @@ public sealed class MediationShowTests
         using AdsGame game = new();
         game.Init();
         game.ShowRewarded("double_income");
-        Assert.Null(AdsGame.Find("AdCloseButton"));
-        Assert.NotNull(AdsGame.Find("AdSkipButton"));
+        Assert.Null(InterfaceObjects.FindActive("AdCloseButton"));
+        Assert.NotNull(InterfaceObjects.FindActive("AdSkipButton"));
 
         game.StepSeconds(5.1f);
-        Assert.Null(AdsGame.Find("AdSkipButton"));
+        Assert.Null(InterfaceObjects.FindActive("AdSkipButton"));
         Assert.DoesNotContain("Rewarded:double_income", game.Callbacks.Entries);
         game.Tap("AdCloseButton");
 
@@ -94,7 +95,7 @@ public sealed class MediationShowTests
         Assert.Contains("RewardedClosed", game.Callbacks.Entries);
         Assert.DoesNotContain(game.Callbacks.Entries, e => e.StartsWith("Rewarded:", StringComparison.Ordinal));
         Assert.False(MediationSdk.IsShowingAd);
-        Assert.Null(AdsGame.Find("AdOverlay"));
+        Assert.Null(InterfaceObjects.FindActive("AdOverlay"));
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public sealed class MediationShowTests
         Assert.Equal(rewarded ? new[] { "RewardedShowFailed", "RewardedUnavailable" } : new[] { "InterstitialShowFailed" }, game.Callbacks.Entries);
         Assert.Equal(new AdError(520, "The ad failed to display"), game.Callbacks.LastError);
         Assert.False(MediationSdk.IsShowingAd);
-        Assert.Null(AdsGame.Find("AdOverlay"));
+        Assert.Null(InterfaceObjects.FindActive("AdOverlay"));
         // The failed ad is used up; the network replaces a rewarded video by itself.
         Assert.Equal(rewarded, MediationSdk.IsInterstitialReady());
         Assert.Equal(!rewarded, MediationSdk.IsRewardedVideoAvailable());

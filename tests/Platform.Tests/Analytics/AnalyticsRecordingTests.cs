@@ -1,5 +1,6 @@
 using System.Globalization;
 using KeystrokeWorks.Platform.Analytics;
+using KeystrokeWorks.Platform.Tests.Support;
 
 namespace KeystrokeWorks.Platform.Tests.Analytics;
 

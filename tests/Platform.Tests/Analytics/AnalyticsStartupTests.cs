@@ -1,5 +1,6 @@
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Platform.Analytics;
+using KeystrokeWorks.Platform.Tests.Support;
 
 namespace KeystrokeWorks.Platform.Tests.Analytics;
 
@@ -101,10 +102,9 @@ public sealed class AnalyticsStartupTests
 
         Assert.Throws<InvalidOperationException>(() => CloudAnalytics.LogEvent("too early"));
         Task<DependencyStatus> check = CloudAnalytics.CheckAndFixDependenciesAsync();
-        Task<int> completedOn = check.ContinueWith(_ => Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously);
 
         Assert.Equal(outcome, await check);
-        Assert.NotEqual(mainThread, await completedOn);
+        Assert.NotEqual(mainThread, CloudAnalytics.LastCheckThread);
         if (outcome == DependencyStatus.Available)
         {
             Assert.NotNull(CloudAnalytics.DefaultApp);

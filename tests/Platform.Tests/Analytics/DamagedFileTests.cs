@@ -1,6 +1,7 @@
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Platform.Analytics;
 using KeystrokeWorks.Platform.Notifications;
+using KeystrokeWorks.Platform.Tests.Support;
 using Microsoft.Data.Sqlite;
 
 namespace KeystrokeWorks.Platform.Tests.Analytics;

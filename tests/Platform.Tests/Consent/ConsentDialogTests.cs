@@ -5,7 +5,7 @@ using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Events;
 using KeystrokeWorks.Engine.UI.Text;
 using KeystrokeWorks.Platform.Consent;
-using KeystrokeWorks.Platform.Tests.Analytics;
+using KeystrokeWorks.Platform.Tests.Support;
 
 namespace KeystrokeWorks.Platform.Tests.Consent;
 

@@ -1,7 +1,7 @@
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Platform.Notifications;
-using KeystrokeWorks.Platform.Tests.Analytics;
+using KeystrokeWorks.Platform.Tests.Support;
 
 namespace KeystrokeWorks.Platform.Tests.Notifications;
 

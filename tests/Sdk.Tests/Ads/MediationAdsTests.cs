@@ -1,5 +1,6 @@
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Platform.Ads;
 using KeystrokeWorks.Sdk.Tests.Support;
 using PellmarSdk.Ads;
@@ -143,7 +144,7 @@ public sealed class MediationAdsTests : IDisposable
     {
         Frames.RunUntil(_host, MediationSdk.IsRewardedVideoAvailable, "a rewarded video");
         AdsManager.Instance.ShowReward("test");
-        Frames.RunUntil(_host, () => Frames.FindActive(exit) is not null, exit);
+        Frames.RunUntil(_host, () => InterfaceObjects.FindActive(exit) is not null, exit);
         Frames.Tap(_host, exit);
         Frames.RunUntil(_host, () => !MediationSdk.IsShowingAd, "the ad to close");
     }

@@ -1,6 +1,7 @@
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Platform.Analytics;
 using KeystrokeWorks.Sdk.Tests.Support;
 using PellmarSdk;
@@ -29,7 +30,7 @@ public sealed class BootTests : IDisposable
         });
         ProductAnalytics.OnActivation += () => Log.Info(ProductActivatedMarker);
 
-        Frames.RunUntil(host, () => Frames.FindActive("ConsentAcceptButton") is not null, "the consent dialog");
+        Frames.RunUntil(host, () => InterfaceObjects.FindActive("ConsentAcceptButton") is not null, "the consent dialog");
         Log.Info(ConsentGivenMarker);
         Frames.Tap(host, "ConsentAcceptButton");
         Frames.RunUntil(host, () => PellmarSdkCore.Initialized, "the layer to start");
@@ -60,7 +61,7 @@ public sealed class BootTests : IDisposable
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message == PellmarSdkCore.NotAtRootMessage);
         Assert.False(PellmarSdkCore.Initialized);
         Assert.Null(PellmarSdkCore.pellmarSdkSettings);
-        Assert.Null(Frames.FindActive("ConsentAcceptButton"));
+        Assert.Null(InterfaceObjects.FindActive("ConsentAcceptButton"));
     }
 
     [Fact]
@@ -75,7 +76,7 @@ public sealed class BootTests : IDisposable
         LogEntry error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal("[Pellmar SDK] Cannot find Pellmar settings file.", error.Message);
         Assert.False(PellmarSdkCore.Initialized);
-        Assert.Null(Frames.FindActive("ConsentAcceptButton"));
+        Assert.Null(InterfaceObjects.FindActive("ConsentAcceptButton"));
     }
 
     [Fact]

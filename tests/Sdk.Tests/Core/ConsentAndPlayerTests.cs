@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Storage;
+using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Sdk.Tests.Support;
 using PellmarSdk;
 
@@ -25,10 +26,10 @@ public sealed partial class ConsentAndPlayerTests : IDisposable
         Assert.Equal(stored == 1, PellmarSdkCore.pellmarSdkSettings!.isConsent);
 
         host = _sandbox.Launch(BootScenes.WithCore);
-        Frames.RunUntil(host, () => PellmarSdkCore.Initialized || Frames.FindActive("ConsentAcceptButton") is not null, "the boot or a dialog");
+        Frames.RunUntil(host, () => PellmarSdkCore.Initialized || InterfaceObjects.FindActive("ConsentAcceptButton") is not null, "the boot or a dialog");
 
         Assert.True(PellmarSdkCore.Initialized);
-        Assert.Null(Frames.FindActive("ConsentAcceptButton"));
+        Assert.Null(InterfaceObjects.FindActive("ConsentAcceptButton"));
         Assert.Equal(stored, Preferences.GetInt(PellmarSdkCore.ConsentKey, -1));
     }
 

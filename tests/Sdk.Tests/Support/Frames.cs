@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.UI;
 using PellmarSdk;
@@ -25,23 +24,10 @@ internal static class Frames
         }
     }
 
-    /// <summary>The first active interface object of that name, or null.</summary>
-    public static RectTransform? FindActive(string name)
-    {
-        foreach (RectTransform candidate in EngineObject.FindObjectsByType<RectTransform>())
-        {
-            if (candidate.Name == name && candidate.IsActiveAndEnabled)
-            {
-                return candidate;
-            }
-        }
-        return null;
-    }
-
     /// <summary>Taps the centre of the named interface object as a player's pointer would, and lets the tap land.</summary>
     public static void Tap(HeadlessHost host, string name)
     {
-        RectTransform target = FindActive(name) ?? throw new InvalidOperationException($"Nothing named {name} is on screen.");
+        RectTransform target = InterfaceObjects.FindActive(name) ?? throw new InvalidOperationException($"Nothing named {name} is on screen.");
         host.Input.Tap(target.ScreenRect.Center);
         host.StepFrames(3);
     }
@@ -49,7 +35,7 @@ internal static class Frames
     /// <summary>Runs the boot of a first launch: waits for the consent dialog, answers it with <paramref name="button"/>, waits for the layer.</summary>
     public static void BootAnswering(HeadlessHost host, string button = "ConsentAcceptButton")
     {
-        RunUntil(host, () => FindActive(button) is not null, "the consent dialog");
+        RunUntil(host, () => InterfaceObjects.FindActive(button) is not null, "the consent dialog");
         Tap(host, button);
         RunUntil(host, () => PellmarSdkCore.Initialized, "the layer to start");
     }

@@ -1,11 +1,9 @@
 using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Fx.Particles;
-using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
-using KeystrokeWorks.Engine.Tests.Storage;
+using KeystrokeWorks.Engine.Tests.Support;
 using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
 using Raylib = Raylib_cs.Raylib;
 
 namespace KeystrokeWorks.Engine.Tests.Fx.Particles;
@@ -21,7 +19,7 @@ public sealed class ParticleDrawingTests
     {
         // Away from the origin, with the camera on it, so a particle drawn in the wrong space misses the middle.
         Vector3 spot = new(3f, -2f, 0f);
-        (Color middle, Color corner) = Shoot(_ =>
+        (Color middle, Color corner) = WindowShot.Take(_ =>
         {
             new GameObject("Camera").AddComponent<Camera>().Transform.LocalPosition = spot with { Z = -10f };
             GameObject effect = new("Effect");
@@ -34,41 +32,11 @@ public sealed class ParticleDrawingTests
             emitter.StartColor = emitter.EndColor = new Rgba(30, 60, 230);
             emitter.Shape = shape;
             emitter.SimulateInWorldSpace = worldSpace;
-        });
+        }, image => (Raylib.GetImageColor(image, image.Width / 2, image.Height / 2),
+            // A lower corner, far from the burst.
+            Raylib.GetImageColor(image, image.Width / 10, image.Height * 9 / 10)), frames: 4);
 
         Assert.True(middle.B > 180 && middle.R < 90 && middle.G < 110, $"the middle is {middle.R},{middle.G},{middle.B}");
         Assert.False(corner.B > 180 && corner.R < 90, "the particles spread to the corner");
-    }
-
-    /// <summary>Runs the scene for a few frames in a window and reads the middle and a lower corner of its last frame.</summary>
-    private static (Color Middle, Color Corner) Shoot(Action<Scene> build)
-    {
-        using TemporaryFolder folder = new();
-        string shot = folder.File("shot.png");
-        HostOptions options = new(new SceneCatalog().Add("World", build))
-        {
-            FrameTime = 1f / 30f,
-            LogToConsole = false,
-            RethrowCallbackExceptions = true,
-            DataDirectory = folder.Path,
-        };
-        using (GameHost host = new(options))
-        {
-            host.StepFrames(4);
-            host.RequestScreenshotAtQuit(shot);
-            host.RequestQuit();
-            host.Step();
-        }
-        Image image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal(GameHost.DefaultWidth, image.Width);
-            return (Raylib.GetImageColor(image, image.Width / 2, image.Height / 2),
-                Raylib.GetImageColor(image, image.Width / 10, image.Height * 9 / 10));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

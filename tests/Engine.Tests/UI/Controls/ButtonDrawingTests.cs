@@ -2,7 +2,7 @@ using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
-using KeystrokeWorks.Engine.Tests.Storage;
+using KeystrokeWorks.Engine.Tests.Support;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Events;
@@ -31,42 +31,18 @@ public sealed class ButtonDrawingTests
     /// <summary>Runs a red button in the middle of a window for a few frames and reads the pixel at its middle.</summary>
     private static Color ShootButtonMiddle(bool makeInert)
     {
-        using TemporaryFolder folder = new();
-        string shot = folder.File("shot.png");
         Button? button = null;
-        HostOptions options = new(new SceneCatalog().Add("Ui", _ =>
+        return WindowShot.Take(_ =>
         {
             new GameObject("EventSystem").AddComponent<EventSystem>();
             button = Button(Canvas(), "Button", new Vector2(340f, 860f), new Vector2(400f, 200f));
             button.GetComponent<Image>()!.Color = new Rgba(220, 20, 20);
-        }))
+        }, image => Raylib.GetImageColor(image, GameHost.DefaultWidth / 2, GameHost.DefaultHeight / 2), midway: _ =>
         {
-            FrameTime = 1f / 30f,
-            LogToConsole = false,
-            RethrowCallbackExceptions = true,
-            DataDirectory = folder.Path,
-        };
-        using (GameHost host = new(options))
-        {
-            host.StepFrames(3);
             if (makeInert)
             {
                 button!.Interactable = false;
             }
-            host.StepFrames(2);
-            host.RequestScreenshotAtQuit(shot);
-            host.RequestQuit();
-            host.Step();
-        }
-        Raylib_cs.Image image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal(GameHost.DefaultWidth, image.Width);
-            return Raylib.GetImageColor(image, GameHost.DefaultWidth / 2, GameHost.DefaultHeight / 2);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        }, framesAfter: 2);
     }
 }

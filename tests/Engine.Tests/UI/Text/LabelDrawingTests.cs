@@ -2,7 +2,7 @@ using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
-using KeystrokeWorks.Engine.Tests.Storage;
+using KeystrokeWorks.Engine.Tests.Support;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Text;
 using static KeystrokeWorks.Engine.Tests.UI.RectTransformTests;
@@ -153,35 +153,6 @@ public sealed class LabelDrawingTests
     private static bool Green(Color c) => c.G > 150 && c.R < 100 && c.B < 130;
 
     /// <summary>Runs a canvas for a few frames in a window of that size, calls <paramref name="midway"/> while it is open, and reads the last frame.</summary>
-    private static T Shoot<T>((int Width, int Height) window, Action<GameObject> build, Action<GameHost> midway, Func<Raylib_cs.Image, T> read)
-    {
-        using TemporaryFolder folder = new();
-        string shot = folder.File("shot.png");
-        HostOptions options = new(new SceneCatalog().Add("Text", _ => build(RootCanvas())))
-        {
-            FrameTime = 1f / 30f,
-            LogToConsole = false,
-            RethrowCallbackExceptions = true,
-            DataDirectory = folder.Path,
-            WindowSize = window,
-        };
-        using (GameHost host = new(options))
-        {
-            host.StepFrames(3);
-            midway(host);
-            host.RequestScreenshotAtQuit(shot);
-            host.RequestQuit();
-            host.Step();
-        }
-        Raylib_cs.Image image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal(window.Width, image.Width);
-            return read(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static T Shoot<T>((int Width, int Height) window, Action<GameObject> build, Action<GameHost> midway, Func<Raylib_cs.Image, T> read) =>
+        WindowShot.Take(_ => build(RootCanvas()), read, window, midway: midway);
 }

@@ -6,6 +6,7 @@ using Brindle.Utilities.PseudoEcs;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Game.Tests.Support;
 using ApartmentService = _Game.GameServices.Apartment;
 
 namespace KeystrokeWorks.Game.Tests.Systems.Apartment;
@@ -20,7 +21,7 @@ internal sealed class HouseGame : IDisposable
     /// <summary>Where the house root stands, so that local and world positions differ.</summary>
     public static readonly Vector3 RootPosition = new(100f, 50f, 0f);
 
-    private readonly List<ISystem> _systems = new();
+    private readonly StartedSystems _systems = new();
     private SceneObjects? _registry;
 
     public HouseGame(Settings? settings = null, TemplateLibrary? templates = null, float frameTime = 0.5f)
@@ -149,24 +150,13 @@ internal sealed class HouseGame : IDisposable
     public void Play() => Data.GameState = GameState.Play;
 
     /// <summary>Adds all the systems, then starts them in that order, as the entry object does.</summary>
-    public void Start(params ISystem[] systems)
-    {
-        _systems.AddRange(systems);
-        foreach (IInitSystem system in systems.OfType<IInitSystem>())
-        {
-            system.Init();
-        }
-    }
+    public void Start(params ISystem[] systems) => _systems.Start(systems);
 
     public void Dispose()
     {
         try
         {
-            foreach (IDisposeSystem system in _systems.OfType<IDisposeSystem>())
-            {
-                system.Dispose();
-            }
-
+            _systems.DisposeAll();
             Host.Dispose();
         }
         finally

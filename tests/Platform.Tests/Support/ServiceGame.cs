@@ -4,7 +4,7 @@ using KeystrokeWorks.Platform.Analytics;
 using KeystrokeWorks.Platform.Notifications;
 using Microsoft.Data.Sqlite;
 
-namespace KeystrokeWorks.Platform.Tests.Analytics;
+namespace KeystrokeWorks.Platform.Tests.Support;
 
 /// <summary>
 /// A headless game on a fresh data folder, its first frame run, for the stand-ins of outside services. A restart is a new

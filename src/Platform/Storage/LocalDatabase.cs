@@ -2,7 +2,7 @@ using System.Globalization;
 using KeystrokeWorks.Engine.Logging;
 using Microsoft.Data.Sqlite;
 
-namespace KeystrokeWorks.Platform.Analytics;
+namespace KeystrokeWorks.Platform.Storage;
 
 /// <summary>
 /// One SQLite file of a stand-in in the game's data folder, opened once and kept open. A file that is not

@@ -1,6 +1,6 @@
 using KeystrokeWorks.Engine.Core;
 
-namespace KeystrokeWorks.Platform.Analytics;
+namespace KeystrokeWorks.Platform.Storage;
 
 /// <summary>
 /// What the stand-ins need to know of the game they run in: whether there is one, where it keeps its
