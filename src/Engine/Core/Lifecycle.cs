@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using KeystrokeWorks.Engine.Logging;
 
 namespace KeystrokeWorks.Engine.Core;
@@ -8,8 +10,14 @@ namespace KeystrokeWorks.Engine.Core;
 /// </summary>
 internal sealed class Lifecycle
 {
+    // Whether a component type has an Update or a LateUpdate of its own, looked up once per type: most
+    // components have neither, and the two passes of every frame need not visit them.
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> s_overrides = new();
+
     private readonly EngineRuntime _runtime;
     private readonly List<Component> _components = new();
+    private readonly List<Component> _updating = new();
+    private readonly List<Component> _lateUpdating = new();
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _constructed = new();
@@ -48,6 +56,15 @@ internal sealed class Lifecycle
     public void ComponentAdded(Component component)
     {
         _components.Add(component);
+        (bool update, bool lateUpdate) = s_overrides.GetOrAdd(component.GetType(), static type => (Overrides(type, "Update"), Overrides(type, "LateUpdate")));
+        if (update)
+        {
+            _updating.Add(component);
+        }
+        if (lateUpdate)
+        {
+            _lateUpdating.Add(component);
+        }
         if (_constructionDepth > 0)
         {
             _constructed.Add(component);
@@ -119,10 +136,10 @@ internal sealed class Lifecycle
 
     public void RunUpdates()
     {
-        int count = _components.Count;
+        int count = _updating.Count;
         for (int i = 0; i < count; i++)
         {
-            Component component = _components[i];
+            Component component = _updating[i];
             if (component.IsStarted && component.IsActiveAndEnabled)
             {
                 Invoke(component, "Update", static c => c.CallUpdate());
@@ -132,10 +149,10 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates()
     {
-        int count = _components.Count;
+        int count = _lateUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            Component component = _components[i];
+            Component component = _lateUpdating[i];
             if (component.IsStarted && component.IsActiveAndEnabled)
             {
                 Invoke(component, "LateUpdate", static c => c.CallLateUpdate());
@@ -207,8 +224,13 @@ internal sealed class Lifecycle
             return;
         }
         _components.RemoveAll(static c => c.IsDestroyed);
+        _updating.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdating.RemoveAll(static c => c.IsDestroyed);
         _anyDestroyed = false;
     }
+
+    private static bool Overrides(Type type, string callback) =>
+        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     private static void MarkSubtreeDestroyed(GameObject root)
     {
