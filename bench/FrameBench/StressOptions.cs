@@ -1,4 +1,3 @@
-using System.Globalization;
 using KeystrokeWorks.Bench.Shared;
 
 namespace KeystrokeWorks.Bench;
@@ -34,22 +33,22 @@ internal sealed record StressOptions(
                     window = true;
                     break;
                 case "--size":
-                    size = StressWindow.Parse(Value(args, ++i));
+                    size = StressWindow.Parse(BenchArguments.Value(args, ++i));
                     break;
                 case "--trace":
                     trace = true;
                     break;
                 case "--frames":
-                    frames = Number(args, ++i);
+                    frames = BenchArguments.Number(args, ++i);
                     break;
                 case "--warmup":
-                    warmUp = Number(args, ++i);
+                    warmUp = BenchArguments.Number(args, ++i);
                     break;
                 case "--without":
-                    parts &= ~StressPartNames.Parse(Value(args, ++i));
+                    parts &= ~StressPartNames.Parse(BenchArguments.Value(args, ++i));
                     break;
                 case "--screenshot":
-                    screenshot = Value(args, ++i);
+                    screenshot = BenchArguments.Value(args, ++i);
                     break;
                 default:
                     throw new ArgumentException(
@@ -62,9 +61,4 @@ internal sealed record StressOptions(
         }
         return new StressOptions(window, size, frames, warmUp, parts, trace, screenshot);
     }
-
-    private static string Value(ReadOnlySpan<string> args, int at) =>
-        at < args.Length ? args[at] : throw new ArgumentException($"{args[at - 1]} needs a value.");
-
-    private static int Number(ReadOnlySpan<string> args, int at) => int.Parse(Value(args, at), CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using KeystrokeWorks.Bench.Shared;
 
 namespace KeystrokeWorks.Bench.Baseline;
@@ -19,22 +18,22 @@ internal sealed record BaselineOptions(StressWindow Window, int MeasuredFrames, 
             switch (args[i])
             {
                 case "--size":
-                    window = StressWindow.Parse(Value(args, ++i));
+                    window = StressWindow.Parse(BenchArguments.Value(args, ++i));
                     break;
                 case "--frames":
-                    frames = Number(args, ++i);
+                    frames = BenchArguments.Number(args, ++i);
                     break;
                 case "--warmup":
-                    warmUp = Number(args, ++i);
+                    warmUp = BenchArguments.Number(args, ++i);
                     break;
                 case "--atlas":
-                    atlas = Number(args, ++i);
+                    atlas = BenchArguments.Number(args, ++i);
                     break;
                 case "--without":
-                    parts &= ~StressPartNames.Parse(Value(args, ++i));
+                    parts &= ~StressPartNames.Parse(BenchArguments.Value(args, ++i));
                     break;
                 case "--screenshot":
-                    screenshot = Value(args, ++i);
+                    screenshot = BenchArguments.Value(args, ++i);
                     break;
                 default:
                     throw new ArgumentException(
@@ -64,9 +63,4 @@ internal sealed record BaselineOptions(StressWindow Window, int MeasuredFrames, 
             _ => Math.Min(64, (size + 3) / 4 * 4),
         };
     }
-
-    private static string Value(string[] args, int at) =>
-        at < args.Length ? args[at] : throw new ArgumentException($"{args[at - 1]} needs a value.");
-
-    private static int Number(string[] args, int at) => int.Parse(Value(args, at), CultureInfo.InvariantCulture);
 }
