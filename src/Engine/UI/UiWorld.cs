@@ -46,7 +46,8 @@ internal sealed class UiWorld
 
     private void LayOut()
     {
-        if (_canvases.Count > 0)
+        // An event system hit-tests the interface every frame, and that walk lays it out already.
+        if (_canvases.Count > 0 && Events.EventSystem.Current is null)
         {
             Collect();
         }
