@@ -1,3 +1,4 @@
+using System.Globalization;
 using KeystrokeWorks.Engine.Logging;
 using Microsoft.Data.Sqlite;
 
@@ -16,12 +17,17 @@ public sealed class PreferenceStore : IDisposable
     private readonly PreferenceFile? _file;
     private bool _deleteAllPending;
     private bool _disposed;
+    private int _batchDepth;
+    private bool _flushDeferred;
 
     private PreferenceStore(PreferenceFile? file, Dictionary<string, PreferenceValue> values)
     {
         _file = file;
         _values = values;
     }
+
+    /// <summary>Suffix of the keys under which unreadable stored text is kept.</summary>
+    public const string CorruptSuffix = ".corrupt";
 
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating the file and its directory if missing.
@@ -133,13 +139,50 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>
+    /// Keeps <paramref name="text"/> aside under the first free key of <c>KEY.corrupt</c>, <c>KEY.corrupt.2</c>,
+    /// <c>KEY.corrupt.3</c>... so that no earlier text kept aside is overwritten; returns the key used.
+    /// Like any change it reaches the file at the next flush.
+    /// </summary>
+    public string KeepAside(string key, string text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(text);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        string keptAs = key + CorruptSuffix;
+        for (int number = 2; _values.ContainsKey(keptAs); number++)
+        {
+            keptAs = key + CorruptSuffix + "." + number.ToString(CultureInfo.InvariantCulture);
+        }
+        Set(keptAs, PreferenceValue.OfString(text));
+        return keptAs;
+    }
+
+    /// <summary>
+    /// Starts a save point: flushes asked for until the returned scope ends are held back and done once, as one
+    /// transaction, when the outermost scope ends. Scopes nest.
+    /// </summary>
+    public IDisposable BeginBatch()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _batchDepth++;
+        return new Batch(this);
+    }
+
+    /// <summary>
     /// Writes every change since the last flush in one transaction. A crash during a flush leaves the file as
     /// the previous flush left it; once this returns, the changes are on disk. Does nothing if nothing changed.
+    /// Inside a <see cref="BeginBatch"/> scope the write waits for the scope's end.
     /// </summary>
     /// <exception cref="SqliteException">The write failed (disk full, file removed...); the changes stay pending for the next flush.</exception>
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batchDepth > 0)
+        {
+            _flushDeferred = true;
+            return;
+        }
+
         if (_file is not null && (_deleteAllPending || _changedKeys.Count > 0))
         {
             _file.Write(
@@ -163,6 +206,16 @@ public sealed class PreferenceStore : IDisposable
         _file?.Dispose();
     }
 
+    private void EndBatch()
+    {
+        _batchDepth--;
+        if (_batchDepth == 0 && _flushDeferred && !_disposed)
+        {
+            _flushDeferred = false;
+            Flush();
+        }
+    }
+
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -176,5 +229,19 @@ public sealed class PreferenceStore : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         _values[key] = value;
         _changedKeys.Add(key);
+    }
+
+    private sealed class Batch(PreferenceStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (!_ended)
+            {
+                _ended = true;
+                store.EndBatch();
+            }
+        }
     }
 }

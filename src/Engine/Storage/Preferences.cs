@@ -28,5 +28,11 @@ public static class Preferences
 
     public static void Flush() => Store.Flush();
 
+    /// <inheritdoc cref="PreferenceStore.KeepAside"/>
+    public static string KeepAside(string key, string text) => Store.KeepAside(key, text);
+
+    /// <inheritdoc cref="PreferenceStore.BeginBatch"/>
+    public static IDisposable BeginBatch() => Store.BeginBatch();
+
     private static PreferenceStore Store => EngineRuntime.Require().Preferences;
 }

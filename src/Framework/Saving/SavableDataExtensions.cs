@@ -7,9 +7,6 @@ namespace Brindle.Utilities.Saving;
 /// <summary>Writes a record as JSON under its key and reads it back in place.</summary>
 public static class SavableDataExtensions
 {
-    /// <summary>Suffix of the key under which a stored text that is not a readable record is kept.</summary>
-    public const string CorruptSuffix = ".corrupt";
-
     /// <summary>Writes the record under its key and flushes the store at once.</summary>
     public static void Save(this ISavableData savableData)
     {
@@ -49,8 +46,7 @@ public static class SavableDataExtensions
         {
             // Nothing is lost: the unreadable text is kept beside the key, and the record keeps its
             // defaults (a failed read changes nothing).
-            string keptAs = savableData.Key + CorruptSuffix;
-            Preferences.SetString(keptAs, text);
+            string keptAs = Preferences.KeepAside(savableData.Key, text);
             Preferences.Flush();
             Log.Error($"The saved record \"{savableData.Key}\" could not be read ({exception.Message}); its text is kept under \"{keptAs}\" and the record starts afresh.", exception);
         }
