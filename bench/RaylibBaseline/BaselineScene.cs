@@ -91,7 +91,7 @@ internal sealed unsafe class BaselineScene : IDisposable
     public long Draw(string? screenshot = null)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(12, 12, 16, 255));
+        Raylib.ClearBackground(new Color(30, 24, 34, 255));
         Vector2 canvas = _window.Offset;
         Raylib.DrawRectangleRec(
             new Rectangle(canvas, StressLayout.CanvasWidth * _window.Scale, StressLayout.CanvasHeight * _window.Scale),

@@ -63,7 +63,7 @@ public static class StressLayout
     /// <summary>Frames from the top of the list to its bottom; it goes back up as slowly.</summary>
     public const int ListSweepFrames = 600;
 
-    public static readonly (byte R, byte G, byte B, byte A) BackgroundColor = (34, 40, 58, 255);
+    public static readonly (byte R, byte G, byte B, byte A) BackgroundColor = (171, 219, 238, 255);
     public static readonly (byte R, byte G, byte B, byte A) BoxColor = (214, 168, 76, 255);
     public static readonly (byte R, byte G, byte B, byte A) CardColor = (58, 74, 112, 200);
     public static readonly (byte R, byte G, byte B, byte A) ListCardColor = (92, 60, 110, 255);

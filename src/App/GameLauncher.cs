@@ -73,6 +73,7 @@ internal static class GameLauncher
             DevelopmentBuild = options.Development,
             FrameTime = options.Headless ? options.FrameTime ?? HeadlessHost.DefaultFrameTime : options.FrameTime,
             MaxFrames = options.Frames,
+            WindowSize = options.WindowSize ?? (GameHost.DefaultWidth, GameHost.DefaultHeight),
             SimulatedInput = scripted,
             HandleSignals = true,
         };

@@ -7,7 +7,10 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: KeystrokeWorks [--data-dir DIR] [--headless] [--dt SECONDS] [--frames N] [--screenshot FILE] "
-        + "[--play SCRIPT] [--dev] [--scene NAME] [--help]";
+        + "[--play SCRIPT] [--dev] [--scene NAME] [--window WIDTHxHEIGHT] [--help]";
+
+    private const int MinWindowSide = 160;
+    private const int MaxWindowSide = 8192;
 
     /// <summary>The options, or the reason they cannot be used.</summary>
     public static CommandLineParseResult Parse(IReadOnlyList<string> args)
@@ -51,6 +54,14 @@ internal static class CommandLineParser
                     {
                         error = ParseSeconds(name, dtText, out float dt);
                         options = options with { FrameTime = dt };
+                    }
+                    break;
+                case "--window":
+                    error = TakeValue(args, ref i, name, out string sizeText);
+                    if (error is null)
+                    {
+                        error = ParseSize(name, sizeText, out (int, int) size);
+                        options = options with { WindowSize = size };
                     }
                     break;
                 case "--frames":
@@ -97,6 +108,21 @@ internal static class CommandLineParser
             return null;
         }
         return $"option '{name}' needs a number of seconds above 0 and at most 10, not '{text}'";
+    }
+
+    private static string? ParseSize(string name, string text, out (int Width, int Height) size)
+    {
+        size = default;
+        string[] parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
+        {
+            size = (width, height);
+            return null;
+        }
+        return $"option '{name}' needs a size such as 540x960 ({MinWindowSide} to {MaxWindowSide} pixels a side), not '{text}'";
     }
 
     private static string? ParseCount(string name, string text, out int count)

@@ -4,6 +4,7 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace KeystrokeWorks.Engine.Hosting;
@@ -18,9 +19,9 @@ public sealed class GameHost : Host
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    private static readonly Color s_bars = new(12, 12, 16, 255);
-    private static readonly Color s_canvas = new(34, 40, 58, 255);
-    private static readonly Color s_text = new(236, 238, 245, 255);
+    private static readonly Color s_bars = WorldRenderer.ToRaylib(Theme.Bars);
+    private static readonly Color s_canvas = WorldRenderer.ToRaylib(Theme.Backdrop);
+    private static readonly Color s_text = WorldRenderer.ToRaylib(Theme.Ink);
 
     private readonly Action _draw;
     private string? _screenshotPath;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Text;
-using KeystrokeWorks.Platform.Interface;
-using static KeystrokeWorks.Platform.Ads.AdWidgets;
 
 namespace KeystrokeWorks.Platform.Ads;
 
@@ -20,23 +19,22 @@ internal static class AdBannerBuilder
 
     public static GameObject Build(GameObject parent, BannerSize size, BannerPosition position)
     {
-        GameObject root = Canvas(parent, BannerName, AdStyle.BannerSortingOrder);
+        GameObject root = Widgets.Canvas(BannerName, AdStyle.BannerSortingOrder, parent);
         Vector2 box = size == BannerSize.Rectangle ? new Vector2(300f, 250f) * UnitsPerPoint : new Vector2(320f, 50f) * UnitsPerPoint;
         Vector2 anchor = position == BannerPosition.Top ? new Vector2(0.5f, 0f) : new Vector2(0.5f, 1f);
 
-        Image frame = new GameObject("AdBannerFrame", root).AddComponent<Image>();
         // Square, as banners are: it sits flush against the edge.
-        frame.Shape = ImageShape.Rectangle;
-        frame.Color = StudioPalette.Card;
-        frame.OutlineColor = StudioPalette.Accent;
+        Image frame = Widgets.Panel(root, "AdBannerFrame", Vector2.Zero, box, Theme.Card, corner: 0f);
+        frame.OutlineColor = Theme.Accent;
         frame.OutlineWidth = 3f;
         frame.RectTransform.Place(anchor, Vector2.Zero, box);
         GameObject face = frame.GameObject;
 
-        Panel(face, "AdBannerStripe", new Vector2(18f, 18f), new Vector2(16f, box.Y - 36f), StudioPalette.Accent, 8f).RaycastTarget = false;
-        Text(face, "AdBannerCaption", AdStyle.Caption, 28f, new Vector2(56f, 12f), new Vector2(box.X - 80f, 40f), StudioPalette.Muted);
-        Text(face, "AdBannerText", "Test banner", MathF.Min(64f, box.Y - 70f), new Vector2(56f, 52f), new Vector2(box.X - 80f, box.Y - 64f),
-            StudioPalette.Text, bold: true, alignment: size == BannerSize.Rectangle ? HorizontalAlignment.Center : HorizontalAlignment.Left);
+        Widgets.Panel(face, "AdBannerStripe", new Vector2(18f, 18f), new Vector2(16f, box.Y - 36f), Theme.Accent, 8f).RaycastTarget = false;
+        Widgets.Text(face, "AdBannerCaption", AdStyle.Caption, Theme.Caption, new Vector2(56f, 12f), new Vector2(box.X - 80f, 40f));
+        TextStyle headline = Theme.Title with { Size = MathF.Min(64f, box.Y - 70f) };
+        Widgets.Text(face, "AdBannerText", "Test banner", headline, new Vector2(56f, 52f), new Vector2(box.X - 80f, box.Y - 64f),
+            size == BannerSize.Rectangle ? HorizontalAlignment.Center : HorizontalAlignment.Left);
         return root;
     }
 }

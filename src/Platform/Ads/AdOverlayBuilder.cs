@@ -1,10 +1,10 @@
 using System.Numerics;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
+using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Text;
-using KeystrokeWorks.Platform.Interface;
-using static KeystrokeWorks.Platform.Ads.AdWidgets;
 
 namespace KeystrokeWorks.Platform.Ads;
 
@@ -21,53 +21,45 @@ internal static class AdOverlayBuilder
     public const string SkipName = "AdSkipButton";
 
     private const float CardWidth = 920f;
+    private const float Margin = 48f;
+    private const float Inner = CardWidth - 2f * Margin;
 
     public static AdOverlay Build(GameObject parent, LocalNetwork network, AdShow show)
     {
-        GameObject root = Canvas(parent, OverlayName, AdStyle.OverlaySortingOrder);
+        GameObject root = Widgets.Canvas(OverlayName, AdStyle.OverlaySortingOrder, parent);
         AdOverlay overlay = root.AddComponent<AdOverlay>();
         bool rewarded = show.Kind == AdKind.Rewarded;
         // An interstitial has no progress or skip button under its countdown.
-        Vector2 cardSize = new(CardWidth, rewarded ? 1320f : 1220f);
+        Vector2 cardSize = new(CardWidth, rewarded ? 1340f : 1220f);
 
         // The backdrop is what takes every press that misses the card's controls.
         Image backdrop = new GameObject("AdBackdrop", root).AddComponent<Image>();
-        backdrop.Color = StudioPalette.Dark;
+        backdrop.Color = Theme.Night;
         backdrop.RectTransform.Stretch();
 
-        Image card = new GameObject("AdCard", root).AddComponent<Image>();
-        card.Shape = ImageShape.RoundedRectangle;
-        card.CornerRadius = StudioPalette.Corner;
-        card.Color = StudioPalette.Card;
-        card.OutlineColor = StudioPalette.CardEdge;
-        card.OutlineWidth = 2f;
-        card.ShadowOffset = new Vector2(0f, 8f);
+        Image card = Widgets.Card(root, "AdCard", Vector2.Zero, cardSize, corner: Theme.CornerLarge);
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
         GameObject face = card.GameObject;
 
-        Text(face, "AdCaption", AdStyle.Caption, 30f, new Vector2(48f, 36f), new Vector2(560f, 44f), StudioPalette.Muted);
-        Text(face, "AdTitle", "Advertisement", 64f, new Vector2(48f, 84f), new Vector2(560f, 90f), StudioPalette.Text, bold: true);
-        Button close = Button(face, CloseName, "Close ×", new Vector2(CardWidth - 48f - 240f, 66f), new Vector2(240f, 100f),
-            StudioPalette.Accent, overlay.OnCloseTapped);
+        Widgets.Text(face, "AdCaption", AdStyle.Caption, Theme.Caption, new Vector2(Margin, 36f), new Vector2(560f, 44f));
+        Widgets.Text(face, "AdTitle", "Advertisement", Theme.Heading, new Vector2(Margin, 84f), new Vector2(560f, 90f));
+        Button close = PillButton.Create(face, CloseName, "Close ×", Theme.PrimaryButton, new Vector2(CardWidth - Margin - 240f, 66f),
+            new Vector2(240f, 100f), overlay.OnCloseTapped).Button;
 
         BuildCreative(face, rewarded, overlay.OnCreativeTapped);
 
-        Label countdown = Text(face, CountdownName, string.Empty, 140f, new Vector2(48f, 950f), new Vector2(CardWidth - 96f, 160f),
-            StudioPalette.Accent, bold: true, alignment: HorizontalAlignment.Center);
-        Label status = Text(face, "AdStatusText", string.Empty, 34f, new Vector2(48f, 1110f), new Vector2(CardWidth - 96f, 50f),
-            StudioPalette.Muted, alignment: HorizontalAlignment.Center);
+        Label countdown = Widgets.Text(face, CountdownName, string.Empty, new TextStyle(140f, Theme.AccentInk, bold: true),
+            new Vector2(Margin, 950f), new Vector2(Inner, 160f), HorizontalAlignment.Center);
+        Label status = Widgets.Text(face, "AdStatusText", string.Empty, Theme.BodySoft, new Vector2(Margin, 1110f), new Vector2(Inner, 50f),
+            HorizontalAlignment.Center);
 
         Button? skip = null;
         Image? progress = null;
         if (rewarded)
         {
-            Image track = Panel(face, "AdProgressTrack", new Vector2(48f, 1180f), new Vector2(CardWidth - 96f, 28f), StudioPalette.Inset, 14f);
-            progress = Panel(track.GameObject, "AdProgressBar", Vector2.Zero, Vector2.Zero, StudioPalette.Accent, 14f);
-            progress.RectTransform.Stretch();
-            progress.FillMethod = FillMethod.Horizontal;
-            progress.FillAmount = 0f;
-            skip = Button(face, SkipName, "Skip", new Vector2((CardWidth - 300f) / 2f, 1226f), new Vector2(300f, 80f),
-                StudioPalette.Muted, overlay.OnSkipTapped);
+            progress = ProgressBar.Create(face, "AdProgress", new Vector2(Margin, 1180f), new Vector2(Inner, 36f), Theme.Accent).Fill;
+            skip = PillButton.Create(face, SkipName, "Skip", Theme.NeutralButton, new Vector2((CardWidth - 300f) / 2f, 1236f),
+                new Vector2(300f, 80f), overlay.OnSkipTapped).Button;
         }
 
         overlay.Begin(network, show, new AdOverlayParts(backdrop, countdown, status, close, skip, progress));
@@ -77,18 +69,18 @@ internal static class AdOverlayBuilder
     /// <summary>The ad itself: a tap on it is a click on the ad.</summary>
     private static void BuildCreative(GameObject face, bool rewarded, Action onTap)
     {
-        float width = CardWidth - 96f;
-        Image creative = Panel(face, "AdCreative", new Vector2(48f, 220f), new Vector2(width, 700f), StudioPalette.Inset, 24f);
+        Image creative = Widgets.Well(face, "AdCreative", new Vector2(Margin, 220f), new Vector2(Inner, 700f), Theme.Corner);
         Button button = creative.GameObject.AddComponent<Button>();
+        // The ad itself only answers a press, as a picture does.
+        button.Colors = Theme.PillTints with { Highlighted = Rgba.White };
         button.OnClick.AddListener(onTap);
-        Image mark = Panel(creative.GameObject, "AdMark", new Vector2((width - 200f) / 2f, 130f), new Vector2(200f, 200f), StudioPalette.Accent);
+        Image mark = Widgets.Panel(creative.GameObject, "AdMark", new Vector2((Inner - 200f) / 2f, 130f), new Vector2(200f, 200f), Theme.Accent);
         mark.Shape = ImageShape.Circle;
         mark.RaycastTarget = false;
-        Text(mark.GameObject, "AdMarkText", "AD", 72f, Vector2.Zero, new Vector2(200f, 200f), StudioPalette.Dark, bold: true,
-            alignment: HorizontalAlignment.Center);
-        Text(creative.GameObject, "AdHeadline", rewarded ? "Test rewarded video" : "Test interstitial", 52f,
-            new Vector2(0f, 480f), new Vector2(width, 80f), StudioPalette.Text, bold: true, alignment: HorizontalAlignment.Center);
-        Text(creative.GameObject, "AdTapHint", "Served by the local ad network · tap to visit", 30f,
-            new Vector2(0f, 590f), new Vector2(width, 50f), StudioPalette.Muted, alignment: HorizontalAlignment.Center);
+        Widgets.Text(mark.GameObject, "AdMarkText", "AD", Theme.Title, Vector2.Zero, new Vector2(200f, 200f), HorizontalAlignment.Center);
+        Widgets.Text(creative.GameObject, "AdHeadline", rewarded ? "Test rewarded video" : "Test interstitial", Theme.Heading,
+            new Vector2(0f, 480f), new Vector2(Inner, 80f), HorizontalAlignment.Center);
+        Widgets.Text(creative.GameObject, "AdTapHint", "Served by the local ad network · tap to visit", Theme.Caption,
+            new Vector2(0f, 590f), new Vector2(Inner, 50f), HorizontalAlignment.Center);
     }
 }

@@ -1,6 +1,6 @@
 namespace KeystrokeWorks.Platform.Ads;
 
-/// <summary>Where the ads stand among the game's canvases and what they say they are; their colours are the studio palette's.</summary>
+/// <summary>Where the ads stand among the game's canvases and what they say they are; their looks are the game's theme.</summary>
 internal static class AdStyle
 {
     /// <summary>Above every canvas of the game.</summary>

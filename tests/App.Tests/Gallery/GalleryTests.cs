@@ -5,6 +5,7 @@ using KeystrokeWorks.App.Scenes.Gallery;
 using KeystrokeWorks.App.Scripting;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Text;
 using Color = Raylib_cs.Color;
 using Raylib = Raylib_cs.Raylib;
@@ -39,6 +40,18 @@ public sealed class GalleryTests
 
         Assert.False(Find<Label>("ModalTitle").GameObject.ActiveInHierarchy);
         Assert.Equal("taps: 3", Find<Label>("TapCountText").Text);
+    }
+
+    [Fact]
+    public void No_text_of_the_gallery_is_drawn_under_the_smallest_size()
+    {
+        using HeadlessHost host = Gallery((540, 960), "tap OpenWindowButton");
+        host.StepFrames(10);
+
+        foreach (Label label in EngineObject.FindObjectsByType<Label>(includeInactive: true))
+        {
+            Assert.True(label.FittedFontSize >= Theme.TextMin, $"{label.Name} \"{label.Text}\" is drawn at {label.FittedFontSize}");
+        }
     }
 
     [Fact]
@@ -110,7 +123,8 @@ public sealed class GalleryTests
             Color card = At(900f, 60f);
             Assert.True(blue.B > 200 && blue.R < 140, $"open-window button is {blue.R},{blue.G},{blue.B}");
             Assert.True(green.G > 150 && green.R < 140 && green.B < 140, $"tap button is {green.R},{green.G},{green.B}");
-            Assert.True(card.R is > 40 and < 60 && card.B is > 70 and < 95, $"title card is {card.R},{card.G},{card.B}");
+            Assert.True(Math.Abs(card.R - Theme.Card.R) <= 6 && Math.Abs(card.G - Theme.Card.G) <= 6 && Math.Abs(card.B - Theme.Card.B) <= 6,
+                $"title card is {card.R},{card.G},{card.B}");
         }
         finally
         {

@@ -2,6 +2,7 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Platform.Ads;
 using Color = Raylib_cs.Color;
 using Image = KeystrokeWorks.Engine.UI.Image;
@@ -24,8 +25,8 @@ public sealed class AdOverlayDrawingTests
         if (shown)
         {
             // The middle of the screen is the ad's plain inset panel, the edge its backdrop.
-            Assert.True(Near(centre, new Rgba(30, 35, 52)), Describe("centre", centre));
-            Assert.True(Near(corner, new Rgba(24, 26, 36)), Describe("corner", corner));
+            Assert.True(Near(centre, Theme.Inset), Describe("centre", centre));
+            Assert.True(Near(corner, Theme.Night), Describe("corner", corner));
         }
         else
         {

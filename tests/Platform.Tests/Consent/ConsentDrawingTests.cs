@@ -3,6 +3,7 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Platform.Consent;
 using Color = Raylib_cs.Color;
 using Raylib = Raylib_cs.Raylib;
@@ -21,6 +22,7 @@ public sealed class ConsentDrawingTests
             string shot = Path.Combine(folder.FullName, "consent.png");
             Vector2 accept = Vector2.Zero;
             Vector2 decline = Vector2.Zero;
+            UiRect window = default;
             HostOptions options = new(new SceneCatalog().Add("Game", _ => BrightGame()))
             {
                 FrameTime = 1f / 30f,
@@ -33,8 +35,9 @@ public sealed class ConsentDrawingTests
                 host.Step();
                 new ConsentDialog().Show(_ => { });
                 host.StepFrames(3);
-                accept = ScreenCentre(ConsentDialog.AcceptButtonName);
-                decline = ScreenCentre(ConsentDialog.DeclineButtonName);
+                accept = ScreenRect(ConsentDialog.AcceptButtonName).Center;
+                decline = ScreenRect(ConsentDialog.DeclineButtonName).Center;
+                window = ScreenRect("ConsentWindow");
                 host.RequestScreenshotAtQuit(shot);
                 host.RequestQuit();
                 host.Step();
@@ -44,16 +47,17 @@ public sealed class ConsentDrawingTests
             try
             {
                 Color corner = Raylib.GetImageColor(image, 20, 20);
-                Color middle = Raylib.GetImageColor(image, image.Width / 2, image.Height / 2 - 40);
+                // Just inside the window's left edge, half way down: clear of its text and buttons.
+                Color inside = Raylib.GetImageColor(image, (int)window.X + 12, (int)window.Center.Y);
                 Color onAccept = Raylib.GetImageColor(image, (int)accept.X - 60, (int)accept.Y);
                 Color onDecline = Raylib.GetImageColor(image, (int)decline.X - 60, (int)decline.Y);
                 // The white game shows through the dim only darkly.
                 Assert.True(corner.R < 90 && corner.G < 90 && corner.B < 90, $"corner is {corner.R},{corner.G},{corner.B}");
-                // The window is the dark blue-grey of the game's cards.
-                Assert.True(middle.B > middle.R && middle.R < 90, $"middle is {middle.R},{middle.G},{middle.B}");
-                // Accept is the warm accent, Decline a dark inset.
+                // The window is the cream of the game's cards.
+                Assert.True(Near(inside, Theme.Card), $"inside the window is {inside.R},{inside.G},{inside.B}");
+                // Accept is the warm accent, Decline the quiet white face.
                 Assert.True(onAccept.R > 200 && onAccept.G > 140 && onAccept.B < 120, $"accept is {onAccept.R},{onAccept.G},{onAccept.B}");
-                Assert.True(onDecline.R < 80 && onDecline.B < 90, $"decline is {onDecline.R},{onDecline.G},{onDecline.B}");
+                Assert.True(Near(onDecline, Theme.Neutral), $"decline is {onDecline.R},{onDecline.G},{onDecline.B}");
             }
             finally
             {
@@ -76,15 +80,18 @@ public sealed class ConsentDrawingTests
         backdrop.RectTransform.Stretch(-2000f, -2000f, -2000f, -2000f);
     }
 
-    private static Vector2 ScreenCentre(string name)
+    private static UiRect ScreenRect(string name)
     {
         foreach (RectTransform rect in EngineObject.FindObjectsByType<RectTransform>())
         {
             if (rect.GameObject.Name == name)
             {
-                return rect.ScreenRect.Center;
+                return rect.ScreenRect;
             }
         }
         throw new InvalidOperationException($"No {name} on screen.");
     }
+
+    private static bool Near(Color actual, Rgba expected) =>
+        Math.Abs(actual.R - expected.R) <= 6 && Math.Abs(actual.G - expected.G) <= 6 && Math.Abs(actual.B - expected.B) <= 6;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Physics;
 using KeystrokeWorks.Engine.Rendering;
+using KeystrokeWorks.Engine.UI.Kit;
 
 namespace KeystrokeWorks.App.Scenes.Gallery;
 
@@ -13,7 +14,7 @@ internal sealed class BoxDropper : Component
 
     private static readonly Rgba[] s_colors =
     {
-        new(102, 187, 106), new(129, 199, 132), new(255, 183, 77), new(79, 195, 247),
+        Theme.Good, Theme.Card, Theme.Accent, Theme.Info,
     };
 
     private int _dropped;

@@ -4,6 +4,7 @@ using KeystrokeWorks.Engine.Fx;
 using KeystrokeWorks.Engine.Fx.Particles;
 using KeystrokeWorks.Engine.Physics;
 using KeystrokeWorks.Engine.Rendering;
+using KeystrokeWorks.Engine.UI.Kit;
 
 namespace KeystrokeWorks.App.Scenes.Gallery;
 
@@ -31,10 +32,10 @@ internal static class GalleryWorld
         Wall(bin, "Right wall", new Vector3(BinRight + 0.05f, -1f, 0f), new Vector2(0.1f, 3.5f));
         bin.AddComponent<BoxDropper>().Drop(36);
 
-        ShapeRenderer breathing = Shape("Breathing", new Vector3(1.05f, 0.25f, 0f), ShapeKind.Circle, new Vector2(0.4f, 0.4f), new Rgba(102, 187, 106));
+        ShapeRenderer breathing = Shape("Breathing", new Vector3(1.05f, -0.1f, 0f), ShapeKind.Circle, new Vector2(0.4f, 0.4f), Theme.Good);
         breathing.GameObject.AddComponent<Breathing>();
 
-        ShapeRenderer bouncing = Shape("Bouncing", new Vector3(2.05f, 0.25f, 0f), ShapeKind.RoundedRectangle, new Vector2(0.4f, 0.4f), new Rgba(255, 183, 77));
+        ShapeRenderer bouncing = Shape("Bouncing", new Vector3(2.05f, -0.1f, 0f), ShapeKind.RoundedRectangle, new Vector2(0.4f, 0.4f), Theme.Accent);
         Animator animator = bouncing.GameObject.AddComponent<Animator>();
         animator.Controller = s_bouncer;
         bouncing.GameObject.AddComponent<TriggerEvery>().Set("Bounce", 1.2f);
@@ -66,7 +67,7 @@ internal static class GalleryWorld
         wall.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
         wall.AddComponent<BoxCollider2D>();
         ShapeRenderer shape = wall.AddComponent<ShapeRenderer>();
-        shape.Material = new Material(new Rgba(120, 130, 160));
+        shape.Material = new Material(Theme.InkSoft);
     }
 
     private static ShapeRenderer Shape(string name, Vector3 position, ShapeKind kind, Vector2 size, Rgba color)
