@@ -8,7 +8,7 @@ public sealed class CommandLineParserTests
     public void Every_option_is_read()
     {
         CommandLineParseResult result = CommandLineParser.Parse(
-            ["--data-dir", "saves", "--headless", "--dt", "0.05", "--frames", "600", "--screenshot", "shot.png", "--play", "run.txt", "--dev", "--scene", "Main", "--window", "1280x720"]);
+            ["--data-dir", "saves", "--headless", "--dt", "0.05", "--frames", "600", "--screenshot", "shot.png", "--play", "run.txt", "--dev", "--scene", "Main", "--size", "1280x720"]);
 
         Assert.Null(result.Error);
         Assert.Equal(
@@ -36,9 +36,9 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--dt", "0" }, "option '--dt' needs a number of seconds above 0 and at most 10, not '0'")]
     [InlineData(new[] { "--dt", "NaN" }, "option '--dt' needs a number of seconds above 0 and at most 10, not 'NaN'")]
     [InlineData(new[] { "--data-dir", "--headless" }, "option '--data-dir' needs a value")]
-    [InlineData(new[] { "--window", "1280" }, "option '--window' needs a size such as 540x960 (160 to 8192 pixels a side), not '1280'")]
-    [InlineData(new[] { "--window", "0x720" }, "option '--window' needs a size such as 540x960 (160 to 8192 pixels a side), not '0x720'")]
-    [InlineData(new[] { "--window", "-540x960" }, "option '--window' needs a size such as 540x960 (160 to 8192 pixels a side), not '-540x960'")]
+    [InlineData(new[] { "--size", "1280" }, "option '--size' needs a size such as 540x960 (160 to 8192 pixels a side), not '1280'")]
+    [InlineData(new[] { "--size", "0x720" }, "option '--size' needs a size such as 540x960 (160 to 8192 pixels a side), not '0x720'")]
+    [InlineData(new[] { "--size", "-540x960" }, "option '--size' needs a size such as 540x960 (160 to 8192 pixels a side), not '-540x960'")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "main" }, "unknown option 'main'")]
     public void A_bad_command_line_is_refused_with_one_reason(string[] args, string reason)

@@ -7,7 +7,7 @@ internal static class CommandLineParser
 {
     public const string Usage =
         "usage: KeystrokeWorks [--data-dir DIR] [--headless] [--dt SECONDS] [--frames N] [--screenshot FILE] "
-        + "[--play SCRIPT] [--dev] [--scene NAME] [--window WIDTHxHEIGHT] [--help]";
+        + "[--play SCRIPT] [--dev] [--scene NAME] [--size WIDTHxHEIGHT] [--help]";
 
     private const int MinWindowSide = 160;
     private const int MaxWindowSide = 8192;
@@ -56,7 +56,7 @@ internal static class CommandLineParser
                         options = options with { FrameTime = dt };
                     }
                     break;
-                case "--window":
+                case "--size":
                     error = TakeValue(args, ref i, name, out string sizeText);
                     if (error is null)
                     {
