@@ -23,7 +23,8 @@ public sealed class SettingsLoaderTests
               {"FurnitureToStand": ["Pc"], "FurnitureToRemove": ["OldPc"]},
               {"FurnitureToStand": ["House", "SpotBob"], "FurnitureToRemove": ["Flat"]}
             ],
-            "_pcUpgradesIndexes": [1], "_interiorUpgradesIndexes": [0], "_houseUpgradesIndexes": [2]
+            "_pcUpgradesIndexes": [1], "_interiorUpgradesIndexes": [0], "_houseUpgradesIndexes": [2],
+            "_housePriceSettings": {"_prices": [100]}
           },
           "AllProgrammersSettings": {
             "Workplaces": [
@@ -34,6 +35,8 @@ public sealed class SettingsLoaderTests
             "Upgrades": [{"Furniture": "Lamp", "ReplacingTypes": []}]
           },
           "MainCharacter": {"Furniture": "Player", "ReplacingTypes": ["Flat"]},
+          "PcPrices": {"_prices": [10, 50]},
+          "NewLevelsFrequency": 1,
           "Ads": {"CoffeeBreakLenght": 90}
         }
         """;
