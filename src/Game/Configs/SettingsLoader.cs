@@ -25,7 +25,8 @@ public static class SettingsLoader
     public static Settings Parse(string json, IEnumerable<string> templateNames, string source = "settings")
     {
         ArgumentNullException.ThrowIfNull(templateNames);
-        Settings settings = Read<Settings>(json, source);
+        Settings settings = new();
+        Read(json, settings, source);
         List<SettingsProblem> problems;
         using (JsonDocument document = JsonDocument.Parse(json))
         {
@@ -42,18 +43,21 @@ public static class SettingsLoader
     }
 
     /// <summary>
-    /// Another settings file of the content, one record of <typeparamref name="T"/>, held to the same rules
+    /// Another settings file of the content, one record of <paramref name="type"/>, held to the same rules
     /// of shape as the settings: valid JSON, values of the fields' types, no unknown member, no null.
     /// </summary>
+    /// <param name="path">The file.</param>
+    /// <param name="type">A record type the engine's reader can fill, with a constructor without parameters.</param>
     /// <exception cref="SettingsValidationException">The file cannot be read, is not valid JSON or has a member of the wrong shape.</exception>
-    public static T LoadAsset<T>(string path)
-        where T : class, new()
+    public static object LoadAsset(string path, Type type)
     {
         ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(type);
         string json = ReadText(path);
-        T asset = Read<T>(json, path);
+        object asset = Activator.CreateInstance(type) ?? throw new ArgumentException($"{type} cannot be made.", nameof(type));
+        Read(json, asset, path);
         using JsonDocument document = JsonDocument.Parse(json);
-        List<SettingsProblem> problems = SettingsShapeCheck.Check(document.RootElement, typeof(T));
+        List<SettingsProblem> problems = SettingsShapeCheck.Check(document.RootElement, type);
         return problems.Count == 0 ? asset : throw new SettingsValidationException(path, problems);
     }
 
@@ -69,12 +73,11 @@ public static class SettingsLoader
         }
     }
 
-    private static T Read<T>(string json, string source)
-        where T : new()
+    private static void Read(string json, object target, string source)
     {
         try
         {
-            return JsonRecords.FromJson<T>(json);
+            JsonRecords.FromJsonOverwrite(json, target);
         }
         catch (JsonException exception)
         {
