@@ -60,6 +60,9 @@ public sealed class AbsurdSettingsTests
         ["reminder window ending before it starts"] = (s => s["Notifications"]!["AllowableTimeEnd"] = 8, "$.Notifications.AllowableTimeEnd", "before AllowableTimeStart (10)"),
         ["reminder window from a negative hour"] = (s => s["Notifications"]!["AllowableTimeStart"] = -1, "$.Notifications.AllowableTimeStart", "an hour of the day"),
         ["reminder window past midnight"] = (s => s["Notifications"]!["AllowableTimeEnd"] = 25, "$.Notifications.AllowableTimeEnd", "an hour of the day"),
+        ["a figure that replaces nothing"] = (s => s["MainCharacter"]!["ReplacingTypes"] = new JsonArray(), "$.MainCharacter.ReplacingTypes", "is empty"),
+        ["a figure in place of a piece never placed"] = (s => s["Interior"]!["DefaultFurniture"]!.AsArray().RemoveAt(2), "$.MainCharacter.ReplacingTypes[0]", "is not placed at start"),
+        ["a figure in place of a piece a step takes away"] = (s => s["Interior"]!["FurnitureForPurchase"]![5]!["FurnitureToRemove"] = new JsonArray("PlayerSpot"), "$.MainCharacter.ReplacingTypes[0]", "FurnitureForPurchase[5]"),
         ["more reminders than hours in the window"] = (s => s["Notifications"]!["NotesPerSingleDay"] = 13, "$.Notifications.NotesPerSingleDay", "the same hour"),
     };
 
