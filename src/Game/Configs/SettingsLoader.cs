@@ -39,7 +39,7 @@ public static class SettingsLoader
         SettingsRangeCheck.Check(settings, rules);
         SettingsCurveCheck.Check(settings, rules);
         NotificationsSettingsCheck.Check(settings.Notifications, rules);
-        MainCharacterCheck.Check(settings, rules);
+        HousePlacementCheck.Check(settings, rules);
         return problems.Count == 0 ? settings : throw new SettingsValidationException(source, FirstAtEachPath(problems));
     }
 

@@ -63,6 +63,8 @@ public sealed class AbsurdSettingsTests
         ["a figure that replaces nothing"] = (s => s["MainCharacter"]!["ReplacingTypes"] = new JsonArray(), "$.MainCharacter.ReplacingTypes", "is empty"),
         ["a figure in place of a piece never placed"] = (s => s["Interior"]!["DefaultFurniture"]!.AsArray().RemoveAt(2), "$.MainCharacter.ReplacingTypes[0]", "is not placed at start"),
         ["a figure in place of a piece a step takes away"] = (s => s["Interior"]!["FurnitureForPurchase"]![5]!["FurnitureToRemove"] = new JsonArray("PlayerSpot"), "$.MainCharacter.ReplacingTypes[0]", "FurnitureForPurchase[5]"),
+        ["a piece placed twice at start"] = (s => s["Interior"]!["DefaultFurniture"]!.AsArray().Add("PcOld"), "$.Interior.DefaultFurniture[5]", "already placed by $.Interior.DefaultFurniture[1]"),
+        ["a piece placed by two steps"] = (s => s["Interior"]!["FurnitureForPurchase"]![7]!["FurnitureToStand"]!.AsArray().Add("Plant"), "$.Interior.FurnitureForPurchase[7].FurnitureToStand[1]", "already placed by $.Interior.FurnitureForPurchase[0].FurnitureToStand[0]"),
         ["more reminders than hours in the window"] = (s => s["Notifications"]!["NotesPerSingleDay"] = 13, "$.Notifications.NotesPerSingleDay", "the same hour"),
     };
 
