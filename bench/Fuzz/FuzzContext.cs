@@ -45,5 +45,6 @@ internal sealed record FuzzContext(string Root, int Seed, int Frames)
     /// From the boot scene, which waits for a back end that starts on another thread, in real time: the
     /// run is given as many frames as the game's own tests give it, then the frames of a case in "Main".
     /// </summary>
-    public string[] BootArgs(string data) => ["--headless", "--frames", (BootFrames + Frames).ToString(CultureInfo.InvariantCulture), "--data-dir", data];
+    public string[] BootArgs(string data, int patience = 1) =>
+        ["--headless", "--frames", ((BootFrames * patience) + Frames).ToString(CultureInfo.InvariantCulture), "--data-dir", data];
 }

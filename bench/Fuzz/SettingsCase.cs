@@ -35,8 +35,15 @@ internal static class SettingsCase
         }
 
         // The designer settings are read in "Main"; the publisher layer's only by the boot scene.
-        string data = context.CopyBaseData(folder);
-        GameRun run = GameRun.Launch(relative == SettingsFile ? context.MainArgs(data) : context.BootArgs(data), content);
+        GameRun run = GameRun.Launch(relative == SettingsFile ? context.MainArgs(context.CopyBaseData(folder)) : context.BootArgs(context.CopyBaseData(folder)), content);
+        if (run.ExitCode == 0 && !run.ReachedMain)
+        {
+            // The boot waits for a thread-pool task, which a busy machine may start after the frames ran
+            // out: only a boot that still waits with ten times the frames is taken to wait for ever.
+            Directory.Delete(Path.Combine(folder, "data"), recursive: true);
+            run = GameRun.Launch(context.BootArgs(context.CopyBaseData(folder), patience: 10), content);
+        }
+
         Directory.Delete(folder, recursive: true);
         return new CaseResult(index, Classify(run, Path.GetFileName(relative), out string detail), mutation, detail);
     }
