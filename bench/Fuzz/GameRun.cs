@@ -28,6 +28,4 @@ internal sealed record GameRun(int ExitCode, string Errors, IReadOnlyList<LogEnt
 
     /// <summary>The first error that came with an exception: something threw and was caught on the way.</summary>
     public LogEntry? FirstException => Log.Where(entry => entry is { Level: LogLevel.Error, Exception: not null }).Cast<LogEntry?>().FirstOrDefault();
-
-    public bool Warned => Log.Any(entry => entry.Level == LogLevel.Warning);
 }

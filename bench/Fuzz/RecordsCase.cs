@@ -1,3 +1,5 @@
+using KeystrokeWorks.Engine.Logging;
+
 namespace KeystrokeWorks.Bench.Fuzz;
 
 /// <summary>
@@ -104,15 +106,24 @@ internal static class RecordsCase
             return Outcome.SilentWipe;
         }
 
-        if (run.FirstException is { } error)
+        // The line that says a record was kept aside may carry the reader's exception; any other is a fault.
+        if (run.Log.FirstOrDefault(entry => entry is { Level: LogLevel.Error, Exception: not null } && !kept.Any(key => Names(entry, key))) is { Message: not null } error)
         {
             detail = error.Message;
             return Outcome.ErrorLogged;
         }
 
         detail = kept.Count == 0 ? "" : $"kept aside: {string.Join(", ", kept)}";
-        return kept.Count == 0 ? Outcome.Accepted : run.Warned ? Outcome.Recovered : Outcome.KeptAsideSilently;
+        if (kept.Count == 0)
+        {
+            return Outcome.Accepted;
+        }
+
+        return kept.All(key => run.Log.Any(entry => entry.Level != LogLevel.Info && Names(entry, key))) ? Outcome.Recovered : Outcome.KeptAsideSilently;
     }
+
+    private static bool Names(LogEntry entry, string key) =>
+        entry.Message.Contains($"\"{key}\"", StringComparison.Ordinal) || entry.Message.Contains(key + ".corrupt", StringComparison.Ordinal);
 
     // What the game lost of one record against what the damaged store held of it.
     private static string? Loss(string key, Dictionary<string, StoreRow> held, Dictionary<string, StoreRow> after, List<string> damaged)
