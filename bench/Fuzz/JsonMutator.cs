@@ -28,7 +28,7 @@ internal sealed class JsonMutator
     }
 
     /// <summary>One to three changes of the tree, or (one time in ten, and for text that is not JSON) a cut.</summary>
-    public (string Text, string Description) Mutate(string json)
+    public (string Text, string Change) Mutate(string json)
     {
         JsonNode? root = null;
         if (_random.Next(10) != 0)
@@ -62,13 +62,13 @@ internal sealed class JsonMutator
         return (root.ToJsonString(), changes.Count == 0 ? "unchanged" : string.Join("; ", changes));
     }
 
-    public (string Text, string Description) Truncate(string json)
+    public (string Text, string Change) Truncate(string json)
     {
         int at = json.Length == 0 ? 0 : _random.Next(json.Length);
         return (json[..at], $"cut to {at.ToString(CultureInfo.InvariantCulture)} of {json.Length.ToString(CultureInfo.InvariantCulture)} characters");
     }
 
-    public (string Text, string Description) FlipBit(string json)
+    public (string Text, string Change) FlipBit(string json)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(json);
         if (bytes.Length == 0)

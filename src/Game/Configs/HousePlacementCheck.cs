@@ -13,7 +13,7 @@ internal static class HousePlacementCheck
     private const string Path = "$." + nameof(Settings.MainCharacter) + "." + nameof(FurnitureSlot.ReplacingTypes);
     private const string Interior = "$." + nameof(Settings.Interior);
 
-    public static void Check(Settings settings, SettingsNumberRules rules)
+    public static void Check(Settings settings, SettingsRules rules)
     {
         if (settings.Interior is { } interior)
         {
@@ -23,7 +23,7 @@ internal static class HousePlacementCheck
         CheckMainCharacter(settings, rules);
     }
 
-    private static void CheckPlacedOnce(InteriorSettings interior, SettingsNumberRules rules)
+    private static void CheckPlacedOnce(InteriorSettings interior, SettingsRules rules)
     {
         Dictionary<string, string> placedBy = new(StringComparer.Ordinal);
         List<(string Path, string[]? Names)> places = [($"{Interior}.{nameof(InteriorSettings.DefaultFurniture)}", interior.DefaultFurniture)];
@@ -46,7 +46,7 @@ internal static class HousePlacementCheck
         }
     }
 
-    private static void CheckMainCharacter(Settings settings, SettingsNumberRules rules)
+    private static void CheckMainCharacter(Settings settings, SettingsRules rules)
     {
         if (settings.MainCharacter?.ReplacingTypes is not { } replaced)
         {

@@ -11,7 +11,7 @@ internal static class NotificationsSettingsCheck
 
     private const string Path = "$." + nameof(Settings.Notifications);
 
-    public static void Check(NotificationsSettings? notifications, SettingsNumberRules rules)
+    public static void Check(NotificationsSettings? notifications, SettingsRules rules)
     {
         if (notifications is null)
         {

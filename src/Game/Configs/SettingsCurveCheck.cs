@@ -12,7 +12,7 @@ internal static class SettingsCurveCheck
     // Project and software levels have no end; the check looks well past the last milestone a designer sets.
     public const int HighestLevelChecked = 10_000;
 
-    public static void Check(Settings settings, SettingsNumberRules rules)
+    public static void Check(Settings settings, SettingsRules rules)
     {
         int highestProjectLevel = Math.Max(HighestLevelChecked, settings.TargetLevels?.LastOrDefault() ?? 0);
         ProjectSettings?[] projects = settings.ProjectsSettings ?? [];
@@ -54,7 +54,7 @@ internal static class SettingsCurveCheck
         CheckList($"$.{nameof(Settings.HousePrices)}._prices", settings.HousePrices?.Prices, rules);
     }
 
-    private static void CheckInterior(InteriorSettings interior, SettingsNumberRules rules)
+    private static void CheckInterior(InteriorSettings interior, SettingsRules rules)
     {
         const string path = "$." + nameof(Settings.Interior);
         bool linesReadable = interior.FurnitureForPurchase is not null && interior.IndexLines.All(line => line.Indexes is not null);
@@ -71,7 +71,7 @@ internal static class SettingsCurveCheck
         }
     }
 
-    private static void CheckCurve(string path, PriceSettings? curve, int highestLevel, SettingsNumberRules rules)
+    private static void CheckCurve(string path, PriceSettings? curve, int highestLevel, SettingsRules rules)
     {
         if (curve is null)
         {
@@ -83,7 +83,7 @@ internal static class SettingsCurveCheck
         {
             if (!(float.IsFinite(value) && value >= 0f))
             {
-                rules.Report($"{path}.{field}", $"must be a number of 0 or more, not {SettingsNumberRules.Shown(value)}");
+                rules.Report($"{path}.{field}", $"must be a number of 0 or more, not {SettingsRules.Shown(value)}");
                 parametersValid = false;
             }
         }
@@ -95,7 +95,7 @@ internal static class SettingsCurveCheck
         }
     }
 
-    private static void CheckList(string path, IReadOnlyList<double>? prices, SettingsNumberRules rules)
+    private static void CheckList(string path, IReadOnlyList<double>? prices, SettingsRules rules)
     {
         for (int i = 0; i < (prices?.Count ?? 0); i++)
         {

@@ -35,7 +35,7 @@ public static class SettingsLoader
         }
 
         problems.AddRange(SettingsValidator.Check(settings, new HashSet<string>(templateNames, StringComparer.Ordinal)));
-        SettingsNumberRules rules = new(problems);
+        SettingsRules rules = new(problems);
         SettingsRangeCheck.Check(settings, rules);
         SettingsCurveCheck.Check(settings, rules);
         NotificationsSettingsCheck.Check(settings.Notifications, rules);

@@ -14,7 +14,7 @@ internal static class SettingsRangeCheck
 
     private const string Ads = "$." + nameof(Settings.Ads);
 
-    public static void Check(Settings settings, SettingsNumberRules rules)
+    public static void Check(Settings settings, SettingsRules rules)
     {
         rules.AtLeastZero($"$.{nameof(Settings.MoneyFallForce)}", settings.MoneyFallForce);
         rules.Within($"$.{nameof(Settings.MaxMoneySpawnCount)}", settings.MaxMoneySpawnCount, 1, MostBillsPerAmount, "bills one amount is shown in");
@@ -53,7 +53,7 @@ internal static class SettingsRangeCheck
     }
 
     // The projects tab shows the first milestone above a project's level, which reads right only in order.
-    private static void CheckTargetLevels(int[] levels, SettingsNumberRules rules)
+    private static void CheckTargetLevels(int[] levels, SettingsRules rules)
     {
         for (int i = 0; i < levels.Length; i++)
         {

@@ -3,14 +3,14 @@ using System.Globalization;
 namespace _Game.Configs;
 
 /// <summary>
-/// Range rules for the numbers of a settings file; a broken rule is a problem at the number's path.
-/// Not-a-number and the infinities break every rule: no setting of the game means either.
+/// Rules for the values of a settings file, most of them ranges of numbers; a broken rule is a problem
+/// at the value's path. Not-a-number and the infinities break every rule: no setting of the game means either.
 /// </summary>
-internal sealed class SettingsNumberRules
+internal sealed class SettingsRules
 {
     private readonly List<SettingsProblem> _problems;
 
-    public SettingsNumberRules(List<SettingsProblem> problems)
+    public SettingsRules(List<SettingsProblem> problems)
     {
         _problems = problems;
     }
