@@ -1,5 +1,6 @@
 using KeystrokeWorks.App.Tests.Support;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using KeystrokeWorks.Engine.Storage;
 
 namespace KeystrokeWorks.App.Tests;
@@ -47,6 +48,91 @@ public sealed class GameContentTests
         Assert.Contains("BlockProject", errors.ToString());
         Assert.Contains("Time Machine", errors.ToString());
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    // Each broken file with the file name and the JSON path the message must give.
+    private static readonly Dictionary<string, (string File, Func<string, string?> Break, string Path)> s_brokenFiles = new()
+    {
+        ["a hundred thousand reminders a day"] = ("settings.json", t => Edit(t, s => s["Notifications"]!["NotesPerSingleDay"] = 100_000), "$.Notifications.NotesPerSingleDay"),
+        ["negative start money"] = ("settings.json", t => Edit(t, s => s["StartMoney"] = -10), "$.StartMoney"),
+        ["no projects"] = ("settings.json", t => Edit(t, s => s.AsObject().Remove("ProjectsSettings")), "$.ProjectsSettings: is missing"),
+        ["publisher ads settings that are not JSON"] = ("Pellmar/AdsSettings.json", _ => "{ \"appKey\": ", "$"),
+        ["a player id that is a number"] = ("Pellmar/PlayerSettings.json", _ => "{\"UserId\": 5}", "$.UserId"),
+        ["a null analytics key"] = ("Pellmar/ProductAnalyticsSettings.json", _ => "{\"iosKey\": null, \"androidKey\": \"\"}", "$.iosKey"),
+        ["a misspelt publisher setting"] = ("Pellmar/PellmarSdkSettings.json", _ => "{\"socialAppID\": \"skip\"}", "$.socialAppID"),
+        ["event tokens that are not a JSON object"] = ("Pellmar/AttributionSettings.json", _ => "{\"appToken\": \"\", \"environment\": \"production\", \"eventTokensJson\": \"[1, 2\"}", "$.eventTokensJson"),
+        ["no main publisher settings"] = ("Pellmar/PellmarSdkSettings.json", _ => null, "$: the file is missing"),
+    };
+
+    public static TheoryData<string> BrokenFiles => new(s_brokenFiles.Keys);
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_content_file_stops_the_program_with_2_naming_the_file_and_the_path(string broken)
+    {
+        (string file, Func<string, string?> breakIt, string path) = s_brokenFiles[broken];
+        using TemporaryFolder content = new();
+        CopyFolder(ShippedContent, content.Path);
+        string target = content.File(file);
+        string? text = breakIt(File.ReadAllText(target));
+        if (text is null)
+        {
+            File.Delete(target);
+        }
+        else
+        {
+            File.WriteAllText(target, text);
+        }
+        using TemporaryFolder data = new();
+        StringWriter errors = new();
+
+        int code = GameLauncher.Run(["--headless", "--frames", "60", "--data-dir", data.Path], TextWriter.Null, errors, content.Path);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"The settings in {target} have ", errors.ToString());
+        Assert.Contains(path, errors.ToString());
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    [Fact]
+    public void Every_broken_file_is_named_in_one_message()
+    {
+        using TemporaryFolder content = new();
+        CopyFolder(ShippedContent, content.Path);
+        File.WriteAllText(content.File("settings.json"), Edit(File.ReadAllText(content.File("settings.json")), s => s["StartMoney"] = -10));
+        File.WriteAllText(content.File("Pellmar/AdsSettings.json"), "{");
+        StringWriter errors = new();
+
+        int code = GameLauncher.Run(["--headless", "--frames", "60"], TextWriter.Null, errors, content.Path);
+
+        Assert.Equal(2, code);
+        Assert.Contains("settings.json have a problem:\n$.StartMoney", errors.ToString());
+        Assert.Contains("AdsSettings.json have a problem:\n$:", errors.ToString());
+    }
+
+    [Fact]
+    public void Without_an_optional_publisher_file_the_game_boots_into_Main_with_a_warning()
+    {
+        using TemporaryFolder content = new();
+        CopyFolder(ShippedContent, content.Path);
+        File.Delete(content.File("Pellmar/PlayerSettings.json"));
+        using TemporaryFolder data = new();
+        File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentAcceptButton\n");
+        FreshBoot.ForgetProcess(instantAds: false);
+
+        int code = GameLauncher.Run(["--headless", "--frames", "3600", "--play", data.File("consent.txt"), "--data-dir", data.Path], TextWriter.Null, TextWriter.Null, content.Path);
+
+        Assert.Equal(0, code);
+        string log = data.ReadLog();
+        Assert.Contains("[WRN] [Pellmar SDK] Cannot find the settings file Pellmar/PlayerSettings", log);
+        Assert.Contains("Scene \"Main\" loaded (Single).", log);
+    }
+
+    private static string Edit(string json, Action<JsonNode> change)
+    {
+        JsonNode settings = JsonNode.Parse(json)!;
+        change(settings);
+        return settings.ToJsonString();
     }
 
     private static void CopyFolder(string from, string to)

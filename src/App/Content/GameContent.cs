@@ -26,7 +26,7 @@ internal sealed class GameContent
     /// <summary>The content folder shipped beside the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <exception cref="SettingsValidationException">The settings break a rule (every problem is listed).</exception>
+    /// <exception cref="SettingsValidationException">The settings or the publisher layer's settings break a rule (every problem of every file is listed).</exception>
     /// <exception cref="InvalidDataException">A template file is not a valid template.</exception>
     public static GameContent Load(string folder)
     {
@@ -38,7 +38,21 @@ internal sealed class GameContent
         {
             templates.LoadFolder(templateFolder);
         }
-        Settings settings = SettingsLoader.Load(Path.Combine(folder, SettingsFile), templates.Names);
+        List<SettingsValidationException> failures = [];
+        Settings? settings = null;
+        try
+        {
+            settings = SettingsLoader.Load(Path.Combine(folder, SettingsFile), templates.Names);
+        }
+        catch (SettingsValidationException failure)
+        {
+            failures.Add(failure);
+        }
+        failures.AddRange(PublisherSettingsCheck.Check());
+        if (settings is null || failures.Count > 0)
+        {
+            throw SettingsValidationException.Combine(failures);
+        }
         ButtonAnimator.Register();
         return new GameContent(settings, templates);
     }

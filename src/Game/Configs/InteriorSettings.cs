@@ -73,6 +73,12 @@ public sealed class InteriorSettings
         (nameof(_houseUpgradesIndexes), _houseUpgradesIndexes),
     ];
 
+    internal PriceSettings PcPriceSettings => _pcPriceSettings;
+
+    internal PriceSettings InteriorPriceSettings => _interiorPriceSettings;
+
+    internal ManualPriceSettings HousePriceSettings => _housePriceSettings;
+
     public double GetInteriorPrice(int forLevel) => _interiorPriceSettings.GetPrice(forLevel);
 
     public double GetPcPrice(int forLevel) => _pcPriceSettings.GetPrice(forLevel);

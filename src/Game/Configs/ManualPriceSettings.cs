@@ -18,5 +18,7 @@ public sealed class ManualPriceSettings
         _prices = prices;
     }
 
+    internal IReadOnlyList<long> Prices => _prices;
+
     public long GetPrice(int level) => level >= _prices.Length ? 0 : _prices[level];
 }

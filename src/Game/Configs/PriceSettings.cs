@@ -34,12 +34,22 @@ public sealed class PriceSettings
         _additional = additional;
     }
 
-    public long GetPrice(int level)
+    internal IEnumerable<(string Field, float Value)> Parameters =>
+    [
+        (nameof(_offset), _offset),
+        (nameof(_linear), _linear),
+        (nameof(_exponential), _exponential),
+        (nameof(_additional), _additional),
+    ];
+
+    public long GetPrice(int level) => ValueAt(level).ToLong();
+
+    /// <summary>The curve before it is made whole; past the range of a float it is infinite.</summary>
+    internal float ValueAt(int level)
     {
         float power = MathF.Pow(level, _exponential);
         int steps = level / LevelsPerStep;
         float multiplier = MathF.Max(_additional * steps, 1f);
-        float value = _offset + (_linear * power * multiplier);
-        return value.ToLong();
+        return _offset + (_linear * power * multiplier);
     }
 }

@@ -18,6 +18,8 @@ public sealed class PriceSettingsScriptable : BaseScriptablePriceSettings
         _prices = prices;
     }
 
+    internal IReadOnlyList<double> Prices => _prices;
+
     /// <exception cref="IndexOutOfRangeException">The level is outside the table.</exception>
     public override double GetPrice(int level) => _prices[level];
 }

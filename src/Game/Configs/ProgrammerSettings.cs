@@ -27,6 +27,8 @@ public sealed class ProgrammerSettings
         _priceSettings = priceSettings;
     }
 
+    internal PriceSettings PriceSettings => _priceSettings;
+
     /// <summary>The hire at level 0, then the upgrade from each level.</summary>
     public double GetPrice(int level) => _priceSettings.GetPrice(level);
 }

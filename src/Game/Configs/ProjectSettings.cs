@@ -42,6 +42,10 @@ public sealed class ProjectSettings
 
     internal TimeSettings TimeSettings => _timeSettings;
 
+    internal PriceSettings PriceSettings => _priceSettings;
+
+    internal PriceSettings IncomeSettings => _incomeSettings;
+
     /// <summary>What buying <paramref name="count"/> levels from <paramref name="level"/> on costs; 0 for none.</summary>
     public double GetPrice(int level, int count)
     {

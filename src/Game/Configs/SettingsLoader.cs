@@ -15,17 +15,7 @@ public static class SettingsLoader
     public static Settings Load(string path, IEnumerable<string> templateNames)
     {
         ArgumentNullException.ThrowIfNull(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new SettingsValidationException(path, [new SettingsProblem("$", $"the file cannot be read: {exception.Message}")], exception);
-        }
-
-        return Parse(json, templateNames, path);
+        return Parse(ReadText(path), templateNames, path);
     }
 
     /// <param name="json">The settings text.</param>
@@ -35,23 +25,69 @@ public static class SettingsLoader
     public static Settings Parse(string json, IEnumerable<string> templateNames, string source = "settings")
     {
         ArgumentNullException.ThrowIfNull(templateNames);
-        Settings settings;
+        Settings settings = new();
+        Read(json, settings, source);
+        List<SettingsProblem> problems;
+        using (JsonDocument document = JsonDocument.Parse(json))
+        {
+            problems = SettingsRequiredLists.Check(document.RootElement, settings);
+            problems.AddRange(SettingsShapeCheck.Check(document.RootElement, typeof(Settings)));
+        }
+
+        problems.AddRange(SettingsValidator.Check(settings, new HashSet<string>(templateNames, StringComparer.Ordinal)));
+        SettingsRules rules = new(problems);
+        SettingsRangeCheck.Check(settings, rules);
+        SettingsCurveCheck.Check(settings, rules);
+        NotificationsSettingsCheck.Check(settings.Notifications, rules);
+        HousePlacementCheck.Check(settings, rules);
+        return problems.Count == 0 ? settings : throw new SettingsValidationException(source, FirstAtEachPath(problems));
+    }
+
+    /// <summary>
+    /// Another settings file of the content, one record of <paramref name="type"/>, held to the same rules
+    /// of shape as the settings: valid JSON, values of the fields' types, no unknown member, no null.
+    /// </summary>
+    /// <param name="path">The file.</param>
+    /// <param name="type">A record type the engine's reader can fill, with a constructor without parameters.</param>
+    /// <exception cref="SettingsValidationException">The file cannot be read, is not valid JSON or has a member of the wrong shape.</exception>
+    public static object LoadAsset(string path, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(type);
+        string json = ReadText(path);
+        object asset = Activator.CreateInstance(type) ?? throw new ArgumentException($"{type} cannot be made.", nameof(type));
+        Read(json, asset, path);
+        using JsonDocument document = JsonDocument.Parse(json);
+        List<SettingsProblem> problems = SettingsShapeCheck.Check(document.RootElement, type);
+        return problems.Count == 0 ? asset : throw new SettingsValidationException(path, problems);
+    }
+
+    private static string ReadText(string path)
+    {
         try
         {
-            settings = JsonRecords.FromJson<Settings>(json);
+            return File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsValidationException(path, [new SettingsProblem("$", $"the file cannot be read: {exception.Message}")], exception);
+        }
+    }
+
+    private static void Read(string json, object target, string source)
+    {
+        try
+        {
+            JsonRecords.FromJsonOverwrite(json, target);
         }
         catch (JsonException exception)
         {
             throw new SettingsValidationException(source, [new SettingsProblem(exception.Path ?? "$", exception.Message)], exception);
         }
-
-        List<SettingsProblem> problems;
-        using (JsonDocument document = JsonDocument.Parse(json))
-        {
-            problems = SettingsShapeCheck.Check(document.RootElement);
-        }
-
-        problems.AddRange(SettingsValidator.Check(settings, new HashSet<string>(templateNames, StringComparer.Ordinal)));
-        return problems.Count == 0 ? settings : throw new SettingsValidationException(source, problems);
     }
+
+    // A value that breaks several rules is named once, by the first it breaks: a null list by the list
+    // check rather than the shape check, a negative shortest run time by the time check.
+    private static List<SettingsProblem> FirstAtEachPath(List<SettingsProblem> problems) =>
+        problems.DistinctBy(problem => problem.Path, StringComparer.Ordinal).ToList();
 }

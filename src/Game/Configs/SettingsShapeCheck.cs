@@ -11,10 +11,10 @@ namespace _Game.Configs;
 /// </summary>
 internal static class SettingsShapeCheck
 {
-    public static List<SettingsProblem> Check(JsonElement root)
+    public static List<SettingsProblem> Check(JsonElement root, Type type)
     {
         List<SettingsProblem> problems = new();
-        CheckRecord(root, typeof(Settings), "$", problems);
+        CheckRecord(root, type, "$", problems);
         return problems;
     }
 

@@ -9,7 +9,22 @@ public sealed class SettingsValidationException : Exception
         Problems = problems;
     }
 
+    private SettingsValidationException(string message, IReadOnlyList<SettingsProblem> problems)
+        : base(message)
+    {
+        Problems = problems;
+    }
+
     public IReadOnlyList<SettingsProblem> Problems { get; }
+
+    /// <summary>The faults of several files in one exception, each file's message in turn.</summary>
+    public static SettingsValidationException Combine(IReadOnlyList<SettingsValidationException> failures)
+    {
+        ArgumentNullException.ThrowIfNull(failures);
+        return failures.Count == 1
+            ? failures[0]
+            : new SettingsValidationException(string.Join('\n', failures.Select(f => f.Message)), failures.SelectMany(f => f.Problems).ToList());
+    }
 
     private static string Describe(string source, IReadOnlyList<SettingsProblem> problems)
     {

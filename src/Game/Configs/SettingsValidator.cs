@@ -305,10 +305,10 @@ internal sealed class SettingsValidator
         }
     }
 
-    // Not-a-number fails too: it is no time at all.
+    // Not-a-number and the infinities fail too: neither is a time a timer can wait.
     private void CheckTime(string path, double seconds)
     {
-        if (!(seconds >= 0d))
+        if (!(double.IsFinite(seconds) && seconds >= 0d))
         {
             Report(path, $"must be a time of 0 seconds or more, not {seconds.ToString(CultureInfo.InvariantCulture)}");
         }

@@ -23,6 +23,8 @@ public sealed class TimeSettings
 
     internal float StartTime => _startTime;
 
+    internal int TimerDecreaseLevelCount => _timerDecreaseLevelCount;
+
     /// <summary>Seconds; a halving step of 0 levels means the time never halves.</summary>
     public float GetTime(int level)
     {

@@ -36,6 +36,9 @@ public sealed class PellmarAttributionSettings
         }
     }
 
+    /// <summary>Whether <see cref="eventTokensJson"/> is empty or a JSON object of event names and token strings.</summary>
+    public bool EventTokensReadable() => string.IsNullOrWhiteSpace(eventTokensJson) || TryReadTokens(eventTokensJson, new Dictionary<string, string>(StringComparer.Ordinal));
+
     private static bool TryReadTokens(string json, Dictionary<string, string> tokens)
     {
         try

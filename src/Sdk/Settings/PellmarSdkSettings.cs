@@ -51,6 +51,19 @@ public sealed class PellmarSdkSettings
     public Action<string, string, string> onAttributionChanged = static (_, _, _) => Log.Info("[Pellmar] Error on changing attr data");
 
     /// <summary>
+    /// Every asset <see cref="Load"/> reads, in its order. Without the main asset the layer reports an
+    /// error and never starts; a missing sub-asset only leaves that service with empty settings.
+    /// </summary>
+    public static IReadOnlyList<PellmarSettingsAsset> Assets { get; } =
+    [
+        new(SettingResourcesPath, typeof(PellmarSdkSettings), Required: true),
+        new(AdsSettingResourcesPath, typeof(PellmarAdsSettings), Required: false),
+        new(PlayerSettingResourcesPath, typeof(PellmarPlayerSettings), Required: false),
+        new(AttributionSettingResourcesPath, typeof(PellmarAttributionSettings), Required: false),
+        new(ProductAnalyticsSettingResourcesPath, typeof(PellmarProductAnalyticsSettings), Required: false),
+    ];
+
+    /// <summary>
     /// The main asset with its four sub-assets, or null when the content has no main asset (then no
     /// sub-asset is read). A missing sub-asset leaves its field null.
     /// </summary>

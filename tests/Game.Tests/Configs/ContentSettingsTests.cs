@@ -58,7 +58,7 @@ public sealed class ContentSettingsTests
         Assert.All(Enumerable.Range(0, interior.PcUpgrades.Length), level => Assert.Equal(interior.GetPcPrice(level), s_settings.PcPrices.GetPrice(level)));
     }
 
-    private static string ContentFolder()
+    internal static string ContentFolder()
     {
         for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

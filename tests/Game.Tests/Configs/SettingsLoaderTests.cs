@@ -17,13 +17,14 @@ public sealed class SettingsLoaderTests
             {"Name": "Game", "OpenLevel": 10, "BlockProject": "Shop", "_timeSettings": {"_startTime": 6}}
           ],
           "Interior": {
-            "DefaultFurniture": ["Flat", "OldPc", "SpotAnn"],
+            "DefaultFurniture": ["Flat", "OldPc", "SpotAnn", "PlayerSpot"],
             "FurnitureForPurchase": [
               {"FurnitureToStand": ["Plant"]},
               {"FurnitureToStand": ["Pc"], "FurnitureToRemove": ["OldPc"]},
               {"FurnitureToStand": ["House", "SpotBob"], "FurnitureToRemove": ["Flat"]}
             ],
-            "_pcUpgradesIndexes": [1], "_interiorUpgradesIndexes": [0], "_houseUpgradesIndexes": [2]
+            "_pcUpgradesIndexes": [1], "_interiorUpgradesIndexes": [0], "_houseUpgradesIndexes": [2],
+            "_housePriceSettings": {"_prices": [100]}
           },
           "AllProgrammersSettings": {
             "Workplaces": [
@@ -33,13 +34,15 @@ public sealed class SettingsLoaderTests
             "Programmers": [{"Name": "Ann", "AutomatedProject": "Site"}, {"Name": "Bob", "AutomatedProject": "Shop"}],
             "Upgrades": [{"Furniture": "Lamp", "ReplacingTypes": []}]
           },
-          "MainCharacter": {"Furniture": "Player", "ReplacingTypes": ["Flat"]},
+          "MainCharacter": {"Furniture": "Player", "ReplacingTypes": ["PlayerSpot"]},
+          "PcPrices": {"_prices": [10, 50]},
+          "NewLevelsFrequency": 1,
           "Ads": {"CoffeeBreakLenght": 90}
         }
         """;
 
     private static readonly string[] s_templates =
-        ["Bill1", "Bill10", "Tap", "Tap2", "Puff", "Pizza", "Disco", "Flat", "OldPc", "SpotAnn", "Plant", "Pc", "House", "SpotBob", "Workplace", "Lamp", "Player"];
+        ["Bill1", "Bill10", "Tap", "Tap2", "Puff", "Pizza", "Disco", "Flat", "OldPc", "SpotAnn", "Plant", "Pc", "House", "SpotBob", "Workplace", "Lamp", "Player", "PlayerSpot"];
 
     // Each fault alone, with the one problem it must give.
     private static readonly Dictionary<string, (Action<JsonNode> Break, string Path, string Says)> s_faults = new()

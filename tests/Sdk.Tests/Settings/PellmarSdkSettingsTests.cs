@@ -117,4 +117,17 @@ public sealed class PellmarSdkSettingsTests : IDisposable
         Assert.Equal(LogLevel.Error, entry.Level);
         Assert.DoesNotContain("secret", entry.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("{\"level_up\": \"t1\", \"purchase\": \"t2\"}", true)]
+    [InlineData("[\"t1\"]", false)]
+    [InlineData("{\"level_up\": 12}", false)]
+    [InlineData("{\"level_up\": \"t1\"", false)]
+    public void Event_tokens_can_be_told_readable_before_the_layer_starts(string json, bool readable)
+    {
+        PellmarAttributionSettings settings = new() { eventTokensJson = json };
+
+        Assert.Equal(readable, settings.EventTokensReadable());
+    }
 }

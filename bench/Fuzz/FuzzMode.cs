@@ -1,0 +1,10 @@
+namespace KeystrokeWorks.Bench.Fuzz;
+
+internal enum FuzzMode
+{
+    /// <summary>Damaged rows and record texts of a real save.</summary>
+    Records,
+
+    /// <summary>Damaged copies of the designer settings and the publisher layer's settings files.</summary>
+    Settings,
+}
