@@ -95,6 +95,44 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void A_second_host_on_a_data_folder_in_use_is_refused_before_it_logs_anything_and_the_folder_is_free_once_the_first_quits()
+    {
+        using TemporaryFolder folder = new();
+        SceneCatalog scenes = new SceneCatalog().Add("Empty", _ => { });
+        using (HeadlessHost first = new(Options(scenes, folder.Path)))
+        {
+            first.Step();
+            using LogCapture capture = LogCapture.Start();
+
+            DataFolderInUseException refusal = Assert.Throws<DataFolderInUseException>(() => new HeadlessHost(Options(scenes, folder.Path)));
+
+            Assert.Equal(folder.Path, refusal.Folder);
+            Assert.Contains(folder.Path, refusal.Message, StringComparison.Ordinal);
+            Assert.Empty(capture.Entries);
+            Assert.True(first.Step());
+        }
+
+        using HeadlessHost next = new(Options(scenes, folder.Path, frames: 1));
+        Assert.Equal(0, next.Run());
+    }
+
+    [Fact]
+    public void A_host_that_cannot_start_logs_why_and_closes_what_it_had_opened()
+    {
+        using TemporaryFolder folder = new();
+        SceneCatalog scenes = new SceneCatalog().Add("Empty", _ => { });
+        // A folder where the store should be: SQLite cannot open it.
+        Directory.CreateDirectory(folder.File("preferences.db"));
+
+        Assert.ThrowsAny<Exception>(() => new HeadlessHost(Options(scenes, folder.Path)));
+
+        Assert.Contains("The game could not start: ", File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "*.log"))));
+        Directory.Delete(folder.File("preferences.db"));
+        using HeadlessHost next = new(Options(scenes, folder.Path, frames: 1));
+        Assert.Equal(0, next.Run());
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_game_goes_on()
     {
         using LogCapture capture = LogCapture.Start();
