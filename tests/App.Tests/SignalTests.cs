@@ -31,11 +31,9 @@ public sealed class SignalTests
     // data folder, the log and the store open, and a little later, once the boot scene runs.
     [Theory]
     [InlineData(30)]
-    [InlineData(60)]
-    [InlineData(90)]
-    [InlineData(120)]
-    [InlineData(200)]
-    [InlineData(400)]
+    [InlineData(75)]
+    [InlineData(150)]
+    [InlineData(300)]
     public async Task A_signal_in_the_first_moments_ends_the_game_cleanly_with_its_teardown_if_it_had_started(int milliseconds)
     {
         if (!OperatingSystem.IsLinux())

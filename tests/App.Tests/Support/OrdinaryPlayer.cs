@@ -22,6 +22,15 @@ internal static partial class OrdinaryPlayer
         }
     }
 
+    /// <summary>A file the tests made, opened to the player.</summary>
+    public static void AdmitFile(string file)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(file, (UnixFileMode)0b110_110_110);
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "geteuid")]
     private static partial int GetEffectiveUserId();
 }
