@@ -1,6 +1,8 @@
+using System.Runtime.ExceptionServices;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.Storage;
 
 namespace KeystrokeWorks.Engine.Hosting;
 
@@ -22,7 +24,7 @@ public abstract class Host : IDisposable
     /// everything opened so far is closed again before the error is thrown.
     /// </summary>
     /// <exception cref="DataFolderInUseException">Another game runs on the data folder.</exception>
-    /// <exception cref="Storage.StorageAccessException">The data folder or a file in it may not be read or written.</exception>
+    /// <exception cref="StorageAccessException">The data folder or a file in it may not be read or written.</exception>
     private protected Host(HostOptions options, Func<HostOptions, IInputSource> openInput)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -35,7 +37,7 @@ public abstract class Host : IDisposable
             {
                 _folderLock = DataFolderLock.Acquire(options.DataDirectory);
             }
-            catch (Storage.StorageAccessException exception)
+            catch (StorageAccessException exception)
             {
                 // Reported below, in the log too if it can be written there.
                 folderProblem = exception;
@@ -47,7 +49,7 @@ public abstract class Host : IDisposable
         {
             if (folderProblem is not null)
             {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(folderProblem);
+                ExceptionDispatchInfo.Throw(folderProblem);
             }
             IInputSource input = openInput(options);
             Runtime = new EngineRuntime(new EngineSettings(options.Scenes)
@@ -64,7 +66,15 @@ public abstract class Host : IDisposable
         }
         catch (Exception exception)
         {
-            Log.Error($"The game could not start: {exception.Message}", exception);
+            // A permission problem is the player's to mend and its message says all; anything else is ours.
+            if (exception is StorageAccessException)
+            {
+                Log.Error($"The game could not start: {exception.Message}");
+            }
+            else
+            {
+                Log.Error($"The game could not start: {exception.Message}", exception);
+            }
             Release();
             Log.Shutdown();
             _folderLock?.Dispose();

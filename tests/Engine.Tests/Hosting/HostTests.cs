@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.Versioning;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
@@ -130,6 +131,35 @@ public sealed class HostTests
         Directory.Delete(folder.File("preferences.db"));
         using HeadlessHost next = new(Options(scenes, folder.Path, frames: 1));
         Assert.Equal(0, next.Run());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("new")]
+    [UnsupportedOSPlatform("windows")]
+    public void A_data_folder_the_player_may_not_write_to_is_refused_by_name_and_stays_as_it_was(string inside)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using TemporaryFolder folder = new();
+        string data = Path.Combine(folder.Path, inside);
+        File.SetUnixFileMode(folder.Path, (UnixFileMode)0b101_101_101);
+        SceneCatalog scenes = new SceneCatalog().Add("Empty", _ => { });
+
+        StorageAccessException? refusal = null;
+        try
+        {
+            OrdinaryUser.Run(() => refusal = Assert.Throws<StorageAccessException>(() => new HeadlessHost(Options(scenes, data))));
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder.Path, (UnixFileMode)0b111_000_000);
+        }
+
+        Assert.Equal(Path.TrimEndingDirectorySeparator(data), refusal!.Path);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
     }
 
     [Fact]
