@@ -24,25 +24,30 @@ public sealed class PreferenceStoreAccessTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a store it may not read", 0b000_000_000, 0b111_111_111, "file")]
-    [InlineData("a read-only store", 0b100_100_100, 0b111_111_111, "file")]
-    [InlineData("a store in a read-only folder", 0b110_110_110, 0b101_101_101, "folder")]
-    [InlineData("no store yet, in a read-only folder", -1, 0b101_101_101, "folder")]
-    public void A_store_or_folder_the_game_may_not_use_is_refused_by_name_and_left_as_it_is(string _, int storeMode, int folderMode, string refused)
+    [InlineData("a store it may not read", "store", 0b000_000_000, 0b111_111_111, "file")]
+    [InlineData("a read-only store", "store", 0b100_100_100, 0b111_111_111, "file")]
+    [InlineData("a store in a read-only folder", "store", 0b110_110_110, 0b101_101_101, "folder")]
+    [InlineData("a damaged store in a read-only folder", "garbage", 0b110_110_110, 0b101_101_101, "folder")]
+    [InlineData("no store yet, in a read-only folder", "none", 0, 0b101_101_101, "folder")]
+    public void A_store_or_folder_the_game_may_not_use_is_refused_by_name_and_left_as_it_is(string _, string contents, int storeMode, int folderMode, string refused)
     {
         if (OperatingSystem.IsWindows())
         {
             return;
         }
         OrdinaryUser.Admit(_folder.Path);
-        if (storeMode >= 0)
+        if (contents == "store")
         {
             using PreferenceStore store = PreferenceStore.Open(StorePath);
             store.SetString("Save", "{\"MoneyCount\":12.5}");
             store.Flush();
         }
+        else if (contents == "garbage")
+        {
+            File.WriteAllText(StorePath, "not a store, and it may not be moved aside");
+        }
         Dictionary<string, byte[]> before = FolderContents();
-        if (storeMode >= 0)
+        if (contents != "none")
         {
             File.SetUnixFileMode(StorePath, (UnixFileMode)storeMode);
         }

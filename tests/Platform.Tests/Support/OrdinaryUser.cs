@@ -61,6 +61,30 @@ internal static partial class OrdinaryUser
         thread.Start();
         thread.Join();
         failure?.Throw();
+        ThrowIfAThreadKeptTheIdentity();
+    }
+
+    // A thread started from the narrowed one inherits its identity for good; the rest of the tests run as root.
+    private static void ThrowIfAThreadKeptTheIdentity()
+    {
+        foreach (string task in Directory.GetDirectories("/proc/self/task"))
+        {
+            string? uids;
+            try
+            {
+                uids = File.ReadLines(Path.Combine(task, "status")).FirstOrDefault(line => line.StartsWith("Uid:", StringComparison.Ordinal));
+            }
+            catch (IOException)
+            {
+                // The thread has ended.
+                continue;
+            }
+            // Real, effective, saved and file-system user ids.
+            if (uids is not null && uids.Split('\t', StringSplitOptions.RemoveEmptyEntries)[^1] != "0")
+            {
+                throw new InvalidOperationException($"Thread {Path.GetFileName(task)} was started while file access was narrowed and kept it.");
+            }
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "geteuid")]
