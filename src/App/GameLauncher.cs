@@ -17,7 +17,12 @@ internal static class GameLauncher
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? contentFolder = null)
+    /// <summary>
+    /// Runs the game the command line asks for and returns the exit code. <paramref name="signals"/> are the
+    /// process's quit signals, caught since the program began: one that comes before the game starts ends the
+    /// run with nothing opened.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, string? contentFolder = null, QuitSignals? signals = null)
     {
         CommandLineParseResult parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not CommandLineOptions options)
@@ -60,10 +65,42 @@ internal static class GameLauncher
                 return ExitUsage;
             }
         }
-        return RunGame(options, scenes, script, errors);
+        if (signals is { IsRaised: true })
+        {
+            // Asked to quit before the game started: nothing was opened, so there is nothing to tear down.
+            return ExitOk;
+        }
+        return RunGame(options, scenes, script, errors, signals);
     }
 
-    private static int RunGame(CommandLineOptions options, SceneCatalog scenes, IReadOnlyList<PlayCommand>? script, TextWriter errors)
+    /// <summary>
+    /// Runs a started host until it quits and disposes it. The game's teardown runs before the log closes, so
+    /// that its lines (a failed save among them) reach the log of a failed run too.
+    /// </summary>
+    internal static int RunHost(Host host, PlayScriptRunner? runner, TextWriter errors)
+    {
+        try
+        {
+            int exitCode = host.Run();
+            if (host.FailureReason is string reason)
+            {
+                errors.WriteLine($"KeystrokeWorks: {reason}");
+            }
+            return runner is { Failed: true } ? ExitFailure : exitCode;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The game stopped on an error: {exception.Message}", exception);
+            errors.WriteLine($"KeystrokeWorks: {exception.Message}");
+            return ExitFailure;
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    private static int RunGame(CommandLineOptions options, SceneCatalog scenes, IReadOnlyList<PlayCommand>? script, TextWriter errors, QuitSignals? signals)
     {
         SimulatedInputSource? scripted = options.Headless || script is not null ? new SimulatedInputSource() : null;
         HostOptions hostOptions = new(scenes)
@@ -75,7 +112,7 @@ internal static class GameLauncher
             MaxFrames = options.Frames,
             WindowSize = options.WindowSize ?? (GameHost.DefaultWidth, GameHost.DefaultHeight),
             SimulatedInput = scripted,
-            HandleSignals = true,
+            QuitSignals = signals,
         };
         Host host;
         try
@@ -84,38 +121,20 @@ internal static class GameLauncher
         }
         catch (Exception exception)
         {
-            return Fail(exception, errors);
+            // The host has logged it where it could and closed what it had opened.
+            errors.WriteLine($"KeystrokeWorks: {exception.Message}");
+            return ExitFailure;
         }
-        try
+        PlayScriptRunner? runner = null;
+        if (script is not null)
         {
-            PlayScriptRunner? runner = null;
-            if (script is not null)
-            {
-                runner = new PlayScriptRunner(script, scripted!);
-                runner.Attach(host);
-            }
-            if (options.Screenshot is string screenshot)
-            {
-                host.RequestScreenshotAtQuit(screenshot);
-            }
-            int exitCode = host.Run();
-            return runner is { Failed: true } ? ExitFailure : exitCode;
+            runner = new PlayScriptRunner(script, scripted!);
+            runner.Attach(host);
         }
-        catch (Exception exception)
+        if (options.Screenshot is string screenshot)
         {
-            return Fail(exception, errors);
+            host.RequestScreenshotAtQuit(screenshot);
         }
-        finally
-        {
-            host.Dispose();
-        }
-    }
-
-    private static int Fail(Exception exception, TextWriter errors)
-    {
-        Log.Error($"The game stopped on an error: {exception.Message}", exception);
-        Log.Shutdown();
-        errors.WriteLine($"KeystrokeWorks: {exception.Message}");
-        return ExitFailure;
+        return RunHost(host, runner, errors);
     }
 }

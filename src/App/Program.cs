@@ -1,6 +1,13 @@
+using KeystrokeWorks.Engine.Hosting;
+
 namespace KeystrokeWorks.App;
 
 internal static class Program
 {
-    private static int Main(string[] args) => GameLauncher.Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        // First of all: from here on a SIGINT or SIGTERM ends the game cleanly, whatever moment of the start it comes at.
+        using QuitSignals signals = QuitSignals.Listen();
+        return GameLauncher.Run(args, Console.Out, Console.Error, signals: signals);
+    }
 }

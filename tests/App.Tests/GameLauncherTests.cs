@@ -1,4 +1,6 @@
 using KeystrokeWorks.App.Tests.Support;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
 
 namespace KeystrokeWorks.App.Tests;
 
@@ -118,11 +120,42 @@ public sealed class GameLauncherTests
     }
 
     [Fact]
+    public void The_log_of_a_run_that_fails_keeps_the_teardown_that_follows_the_failure()
+    {
+        using TemporaryFolder data = new();
+        SceneCatalog scenes = new SceneCatalog().Add("Doomed", _ => new GameObject("Studio").AddComponent<SaveThatFails>());
+        HeadlessHost host = new(new HostOptions(scenes) { DataDirectory = data.Path, LogToConsole = false });
+        host.FrameStarting += running =>
+        {
+            if (running.FrameCount == 3)
+            {
+                throw new InvalidOperationException("the frame loop broke");
+            }
+        };
+        StringWriter errors = new();
+
+        int code = GameLauncher.RunHost(host, null, errors);
+
+        Assert.Equal(1, code);
+        Assert.Equal("KeystrokeWorks: the frame loop broke" + Environment.NewLine, errors.ToString());
+        string log = data.ReadLog();
+        int failure = log.IndexOf("The game stopped on an error: the frame loop broke", StringComparison.Ordinal);
+        int failedSave = log.IndexOf("failed: the save could not be written", StringComparison.Ordinal);
+        int end = log.IndexOf("Quit after 3 frames.", StringComparison.Ordinal);
+        Assert.True(failure >= 0 && failure < failedSave && failedSave < end, log);
+    }
+
+    [Fact]
     public void Help_lists_the_options()
     {
         (int code, string output, _) = Launch("--help");
 
         Assert.Equal(0, code);
         Assert.StartsWith("usage: KeystrokeWorks [--data-dir DIR] [--headless]", output);
+    }
+
+    private sealed class SaveThatFails : Component
+    {
+        protected override void OnDestroy() => throw new IOException("the save could not be written");
     }
 }

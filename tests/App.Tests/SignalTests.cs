@@ -1,16 +1,12 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
+using KeystrokeWorks.App.Tests.Support;
 
 namespace KeystrokeWorks.App.Tests;
 
-public sealed partial class SignalTests
+public sealed class SignalTests
 {
-    private const int SigInt = 2;
-    private const int SigTerm = 15;
-
     [Theory]
-    [InlineData(SigTerm)]
-    [InlineData(SigInt)]
+    [InlineData(GameProcess.SigTerm)]
+    [InlineData(GameProcess.SigInt)]
     public async Task A_termination_signal_quits_through_the_normal_teardown(int signal)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
@@ -18,51 +14,48 @@ public sealed partial class SignalTests
             return;
         }
         using TemporaryFolder data = new();
-        string game = Path.Combine(AppContext.BaseDirectory, "KeystrokeWorks.dll");
-        ProcessStartInfo start = new("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
         // A first launch asks for consent; the script answers it, then the game runs until the signal.
         File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentAcceptButton\n");
-        foreach (string arg in new[] { game, "--headless", "--data-dir", data.Path, "--play", data.File("consent.txt") })
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using Process process = Process.Start(start)!;
-        TaskCompletionSource running = new();
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data?.Contains("Scene \"Main\" loaded", StringComparison.Ordinal) == true)
-            {
-                running.TrySetResult();
-            }
-        };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
-        {
-            await running.Task.WaitAsync(TimeSpan.FromSeconds(60));
+        using GameProcess game = GameProcess.Start(["--headless", "--data-dir", data.Path, "--play", data.File("consent.txt")]);
+        await game.WaitForOutput("Scene \"Main\" loaded");
 
-            Assert.Equal(0, Kill(process.Id, signal));
-            using CancellationTokenSource patience = new(TimeSpan.FromSeconds(60));
-            await process.WaitForExitAsync(patience.Token);
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill();
-            }
-        }
+        game.Signal(signal);
 
-        Assert.Equal(0, process.ExitCode);
+        Assert.Equal(0, game.WaitForExit());
         string log = data.ReadLog();
         Assert.Contains("Application quitting.", log);
         Assert.Contains("Quit after", log);
     }
 
-    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static partial int Kill(int pid, int signal);
+    // Milliseconds after the runtime has loaded the program: the first moments, when the content loads and the
+    // data folder, the log and the store open, and a little later, once the boot scene runs.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(75)]
+    [InlineData(150)]
+    [InlineData(300)]
+    public async Task A_signal_in_the_first_moments_ends_the_game_cleanly_with_its_teardown_if_it_had_started(int milliseconds)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using TemporaryFolder temp = new();
+        string data = temp.File("data");
+        using GameProcess game = GameProcess.Start(["--headless", "--data-dir", data]);
+        await game.WaitForProgramLoaded();
+        await Task.Delay(milliseconds);
+
+        game.Signal(GameProcess.SigTerm);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal("", game.Errors);
+        // Either nothing was opened yet, or the game had started and quit through its teardown.
+        string log = temp.ReadLog(data);
+        if (log.Contains("Starting in scene", StringComparison.Ordinal) || File.Exists(Path.Combine(data, "preferences.db")))
+        {
+            Assert.Contains("Application quitting.", log);
+            Assert.Contains("Quit after", log);
+        }
+    }
 }

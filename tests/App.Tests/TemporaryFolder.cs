@@ -9,7 +9,19 @@ internal sealed class TemporaryFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(_directory.FullName, name);
 
-    public string ReadLog() => string.Concat(Directory.GetFiles(Path, "*.log").Select(System.IO.File.ReadAllText));
+    public string ReadLog() => ReadLog(Path);
+
+    /// <summary>The log files of a data folder inside this one, read while a game may still be writing them.</summary>
+    public string ReadLog(string dataFolder) => Directory.Exists(dataFolder)
+        ? string.Concat(Directory.GetFiles(dataFolder, "*.log").Select(ReadShared))
+        : "";
+
+    private static string ReadShared(string file)
+    {
+        using FileStream stream = new(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using StreamReader reader = new(stream);
+        return reader.ReadToEnd();
+    }
 
     public void Dispose() => _directory.Delete(recursive: true);
 }

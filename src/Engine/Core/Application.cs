@@ -49,4 +49,15 @@ public static class Application
 
     /// <summary>Asks the host to quit after this frame, through the normal teardown.</summary>
     public static void Quit() => EngineRuntime.Require().RequestQuit();
+
+    /// <summary>
+    /// Quits after this frame, through the normal teardown, as a failed run: the process ends with a non-zero code
+    /// and <paramref name="reason"/>. For a problem the game cannot go on with (a file of its own it may not use).
+    /// The first reason given is kept. May be called from any thread; does nothing when no game runs.
+    /// </summary>
+    public static void QuitOnError(string reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        EngineRuntime.Current?.Fail(reason);
+    }
 }

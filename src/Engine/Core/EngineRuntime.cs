@@ -19,6 +19,7 @@ internal sealed class EngineRuntime : IDisposable
     private readonly List<EngineObject> _destroyBatch = new();
     private double _fixedAccumulator;
     private bool _disposed;
+    private string? _failureReason;
 
     public EngineRuntime(EngineSettings settings)
     {
@@ -83,6 +84,9 @@ internal sealed class EngineRuntime : IDisposable
     public bool QuitRequested { get; private set; }
 
     public bool IsQuitting { get; private set; }
+
+    /// <summary>Why the game is quitting on an error; null unless <see cref="Fail"/> was called.</summary>
+    public string? FailureReason => Volatile.Read(ref _failureReason);
 
     public bool RethrowCallbackExceptions => Settings.RethrowCallbackExceptions;
 
@@ -155,6 +159,9 @@ internal sealed class EngineRuntime : IDisposable
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Quit on an error, from any thread: the host sees the reason before its next frame.</summary>
+    public void Fail(string reason) => Interlocked.CompareExchange(ref _failureReason, reason, null);
 
     /// <summary>
     /// The quit teardown: OnApplicationQuit everywhere, the Quitting event, every scene destroyed

@@ -29,7 +29,7 @@ public sealed class GameHost : Host
     private int _appliedFrameRate;
 
     public GameHost(HostOptions options)
-        : base(options, OpenWindow(options))
+        : base(options, OpenWindow)
     {
         _draw = DrawFrame;
         _appliedFrameRate = options.Uncapped ? 0 : 60;
@@ -39,7 +39,7 @@ public sealed class GameHost : Host
 
     public override void RequestScreenshot(string path) => _screenshotPath = path;
 
-    /// <summary>Opens the window before the game exists, so the first scene already sees its size.</summary>
+    /// <summary>Opens the window before the game exists (once the data folder is taken), so the first scene already sees its size.</summary>
     private static Input.IInputSource OpenWindow(HostOptions options)
     {
         // Without a display the windowing library ends the whole process; refuse first, with a reason.

@@ -14,13 +14,9 @@ public sealed class HeadlessHost : Host
     private readonly float _frameTime;
 
     public HeadlessHost(HostOptions options)
-        : base(options, options.SimulatedInput ?? new SimulatedInputSource())
+        : base(CheckFrameTime(options), static options => options.SimulatedInput ?? new SimulatedInputSource())
     {
         _frameTime = options.FrameTime ?? DefaultFrameTime;
-        if (!(_frameTime > 0f))
-        {
-            throw new ArgumentOutOfRangeException(nameof(options), _frameTime, "The frame time must be positive.");
-        }
     }
 
     /// <summary>The scripted input that drives this host.</summary>
@@ -40,6 +36,18 @@ public sealed class HeadlessHost : Host
 
     /// <summary>Pretends the window went to the background or came back.</summary>
     public void SetPaused(bool paused) => Runtime.SetPaused(paused);
+
+    // Checked before the game starts, so that a bad option leaves nothing open.
+    private static HostOptions CheckFrameTime(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        float frameTime = options.FrameTime ?? DefaultFrameTime;
+        if (!(frameTime > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), frameTime, "The frame time must be positive.");
+        }
+        return options;
+    }
 
     private protected override (float FrameSeconds, float RealSeconds) NextFrameTime() => (_frameTime, _frameTime);
 

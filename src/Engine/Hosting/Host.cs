@@ -1,7 +1,8 @@
-using System.Runtime.InteropServices;
+using System.Runtime.ExceptionServices;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.Storage;
 
 namespace KeystrokeWorks.Engine.Hosting;
 
@@ -12,35 +13,72 @@ namespace KeystrokeWorks.Engine.Hosting;
 /// </summary>
 public abstract class Host : IDisposable
 {
-    private readonly List<PosixSignalRegistration> _signals = new();
-    private volatile bool _signalled;
+    private readonly DataFolderLock? _folderLock;
     private bool _started;
     private bool _finished;
     private bool _disposed;
 
-    private protected Host(HostOptions options, IInputSource input)
+    /// <summary>
+    /// Takes the data folder (nothing in it is touched when another game holds it), starts the log, opens the
+    /// input (the window) and the game. A start that fails is logged where the log can be written, and
+    /// everything opened so far is closed again before the error is thrown.
+    /// </summary>
+    /// <exception cref="DataFolderInUseException">Another game runs on the data folder.</exception>
+    /// <exception cref="StorageAccessException">The data folder or a file in it may not be read or written.</exception>
+    private protected Host(HostOptions options, Func<HostOptions, IInputSource> openInput)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(openInput);
         Options = options;
+        Exception? folderProblem = null;
         if (options.DataDirectory is not null)
         {
-            Directory.CreateDirectory(options.DataDirectory);
+            try
+            {
+                _folderLock = DataFolderLock.Acquire(options.DataDirectory);
+            }
+            catch (StorageAccessException exception)
+            {
+                // Reported below, in the log too if it can be written there.
+                folderProblem = exception;
+            }
         }
-        Log.Configure(options.DataDirectory, options.LogToConsole);
-        Runtime = new EngineRuntime(new EngineSettings(options.Scenes)
+        string? logFolder = options.DataDirectory is not null && Directory.Exists(options.DataDirectory) ? options.DataDirectory : null;
+        Log.Configure(logFolder, options.LogToConsole);
+        try
         {
-            DataDirectory = options.DataDirectory,
-            DevelopmentBuild = options.DevelopmentBuild,
-            Clock = options.Clock,
-            RandomSeed = options.RandomSeed,
-            Input = input,
-            RethrowCallbackExceptions = options.RethrowCallbackExceptions,
-            ScreenWidth = options.WindowSize.Width,
-            ScreenHeight = options.WindowSize.Height,
-        });
-        if (options.HandleSignals)
+            if (folderProblem is not null)
+            {
+                ExceptionDispatchInfo.Throw(folderProblem);
+            }
+            IInputSource input = openInput(options);
+            Runtime = new EngineRuntime(new EngineSettings(options.Scenes)
+            {
+                DataDirectory = options.DataDirectory,
+                DevelopmentBuild = options.DevelopmentBuild,
+                Clock = options.Clock,
+                RandomSeed = options.RandomSeed,
+                Input = input,
+                RethrowCallbackExceptions = options.RethrowCallbackExceptions,
+                ScreenWidth = options.WindowSize.Width,
+                ScreenHeight = options.WindowSize.Height,
+            });
+        }
+        catch (Exception exception)
         {
-            ListenForSignals();
+            // A permission problem is the player's to mend and its message says all; anything else is ours.
+            if (exception is StorageAccessException)
+            {
+                Log.Error($"The game could not start: {exception.Message}");
+            }
+            else
+            {
+                Log.Error($"The game could not start: {exception.Message}", exception);
+            }
+            Release();
+            Log.Shutdown();
+            _folderLock?.Dispose();
+            throw;
         }
     }
 
@@ -65,13 +103,16 @@ public abstract class Host : IDisposable
 
     private protected string? FinalScreenshot { get; private set; }
 
-    /// <summary>Runs frames until the game quits; returns the process exit code.</summary>
+    /// <summary>Why the game quit on an error (<see cref="Application.QuitOnError"/>); null while it has not.</summary>
+    public string? FailureReason => Runtime.FailureReason;
+
+    /// <summary>Runs frames until the game quits; returns the process exit code: 0, or 1 when it quit on an error.</summary>
     public int Run()
     {
         while (Step())
         {
         }
-        return 0;
+        return FailureReason is null ? 0 : 1;
     }
 
     /// <summary>Runs one frame (loading the first scene before the first). False once the game has quit.</summary>
@@ -141,13 +182,11 @@ public abstract class Host : IDisposable
         }
         finally
         {
-            foreach (PosixSignalRegistration registration in _signals)
-            {
-                registration.Dispose();
-            }
             Runtime.Dispose();
             Release();
             Log.Shutdown();
+            // Last, so that no other game starts on the folder while this one still writes to it.
+            _folderLock?.Dispose();
         }
         GC.SuppressFinalize(this);
     }
@@ -189,7 +228,7 @@ public abstract class Host : IDisposable
         Runtime.LoadImmediately(start);
     }
 
-    private bool QuitPending() => _signalled || Runtime.QuitRequested || WindowClosing;
+    private bool QuitPending() => Options.QuitSignals is { IsRaised: true } || Runtime.QuitRequested || Runtime.FailureReason is not null || WindowClosing;
 
     private void Finish()
     {
@@ -201,24 +240,5 @@ public abstract class Host : IDisposable
         BeforeQuit();
         Runtime.Quit();
         Log.Info($"Quit after {FrameCount} frames.");
-    }
-
-    private void ListenForSignals()
-    {
-        foreach (PosixSignal signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
-        {
-            try
-            {
-                // The handler runs on another thread: it only raises a flag that the frame loop reads.
-                _signals.Add(PosixSignalRegistration.Create(signal, context =>
-                {
-                    context.Cancel = true;
-                    _signalled = true;
-                }));
-            }
-            catch (PlatformNotSupportedException)
-            {
-            }
-        }
     }
 }

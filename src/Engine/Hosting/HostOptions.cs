@@ -17,7 +17,10 @@ public sealed class HostOptions
     /// <summary>The scene to start in; null starts in the scene with build index 0.</summary>
     public string? StartScene { get; init; }
 
-    /// <summary>Folder of the preference store and the log; null keeps everything in memory and logs nowhere.</summary>
+    /// <summary>
+    /// Folder of the preference store and the log, locked for this game while it runs; null keeps everything in
+    /// memory and logs nowhere.
+    /// </summary>
     public string? DataDirectory { get; init; }
 
     public bool DevelopmentBuild { get; init; }
@@ -47,6 +50,6 @@ public sealed class HostOptions
     /// <summary>Let component and routine exceptions escape instead of logging them (tests).</summary>
     public bool RethrowCallbackExceptions { get; init; }
 
-    /// <summary>Catch SIGINT and SIGTERM and quit through the normal teardown (the program does; tests need not).</summary>
-    public bool HandleSignals { get; init; }
+    /// <summary>SIGINT and SIGTERM caught for the process: once raised, the game quits through the normal teardown (the program passes them; tests need not).</summary>
+    public QuitSignals? QuitSignals { get; init; }
 }

@@ -20,11 +20,16 @@ internal sealed class PreferenceFile : IDisposable
         _connection = connection;
     }
 
-    /// <summary>Opens or creates the file and reads every value in it.</summary>
-    /// <exception cref="InvalidDataException">The file is SQLite but not a preference store, or holds a malformed row.</exception>
+    /// <summary>
+    /// Opens or creates the file and reads every value in it. A row whose value the store cannot take is left
+    /// out of <paramref name="values"/> and listed in <paramref name="unreadableRows"/>.
+    /// </summary>
+    /// <exception cref="StorageAccessException">The file, or its folder, may not be read or written.</exception>
+    /// <exception cref="InvalidDataException">The file is SQLite but not a preference store.</exception>
     /// <exception cref="SqliteException">SQLite could not open or read the file.</exception>
-    public static PreferenceFile Open(string fullPath, out Dictionary<string, PreferenceValue> values)
+    public static PreferenceFile Open(string fullPath, out Dictionary<string, PreferenceValue> values, out List<UnreadableRow> unreadableRows)
     {
+        StorageAccess.CheckFile(fullPath);
         SqliteConnectionStringBuilder builder = new()
         {
             DataSource = fullPath,
@@ -42,8 +47,14 @@ internal sealed class PreferenceFile : IDisposable
             Execute(connection, null, "PRAGMA journal_mode = DELETE;");
             Execute(connection, null, "PRAGMA synchronous = FULL;");
             PrepareSchema(connection);
-            values = ReadAll(connection);
+            (values, unreadableRows) = ReadAll(connection);
+            StorageAccess.CheckWritable(connection, fullPath);
             return new PreferenceFile(connection);
+        }
+        catch (SqliteException exception) when (StorageAccess.Explain(exception, fullPath) is StorageAccessException problem)
+        {
+            connection.Dispose();
+            throw problem;
         }
         catch
         {
@@ -52,16 +63,17 @@ internal sealed class PreferenceFile : IDisposable
         }
     }
 
-    /// <summary>Whether an error from <see cref="Open"/> means the file is not a readable store, rather than that it is busy or the machine is short of space.</summary>
+    /// <summary>
+    /// Whether an error from <see cref="Open"/> means that SQLite opened the file and found it is not a
+    /// preference store. Anything else (no permission, busy, a full disk, a failing disk) says nothing about
+    /// the file, which may be a good store, so it is left where it is.
+    /// </summary>
     public static bool IsUnreadable(Exception exception)
     {
         return exception switch
         {
             InvalidDataException => true,
-            // Busy or locked means another process has the file open, and a full disk or lack of memory
-            // says nothing about the file: it may be a good store, so it is left where it is.
-            SqliteException sqlite => sqlite.SqliteErrorCode is not (
-                SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED or SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_NOMEM),
+            SqliteException sqlite => sqlite.SqliteErrorCode is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT,
             _ => false,
         };
     }
@@ -70,6 +82,7 @@ internal sealed class PreferenceFile : IDisposable
     /// Renames the file to a name beside it that nothing has yet, and returns that name. A journal SQLite
     /// left beside it moves with it, so that it is neither lost nor played back into a fresh store.
     /// </summary>
+    /// <exception cref="StorageAccessException">The folder does not let the file be renamed; it stays as it is.</exception>
     public static string SetAside(string fullPath)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -82,12 +95,12 @@ internal sealed class PreferenceFile : IDisposable
                 continue;
             }
 
-            File.Move(fullPath, target);
+            StorageAccess.Move(fullPath, target);
             foreach (string suffix in suffixes.AsSpan(1))
             {
                 if (File.Exists(fullPath + suffix))
                 {
-                    File.Move(fullPath + suffix, target + suffix);
+                    StorageAccess.Move(fullPath + suffix, target + suffix);
                 }
             }
 
@@ -171,33 +184,79 @@ internal sealed class PreferenceFile : IDisposable
         transaction.Commit();
     }
 
-    private static Dictionary<string, PreferenceValue> ReadAll(SqliteConnection connection)
+    private static (Dictionary<string, PreferenceValue> Values, List<UnreadableRow> Unreadable) ReadAll(SqliteConnection connection)
     {
         Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
-        using SqliteCommand command = CreateCommand(connection, null, "SELECT key, kind, value FROM preferences;");
-        using SqliteDataReader reader = command.ExecuteReader();
-        while (reader.Read())
+        List<UnreadableRow> unreadable = [];
+        try
         {
-            string key = reader.GetString(0);
-            long kind = reader.GetInt64(1);
-            Type storedType = reader.GetFieldType(2);
-            values[key] = (kind, storedType) switch
+            using SqliteCommand command = CreateCommand(connection, null, "SELECT key, kind, value FROM preferences;");
+            using SqliteDataReader reader = command.ExecuteReader();
+            while (reader.Read())
             {
-                ((long)PreferenceKind.String, _) when storedType == typeof(string) => PreferenceValue.OfString(reader.GetString(2)),
-                ((long)PreferenceKind.Int or (long)PreferenceKind.Float, _) when storedType == typeof(long)
-                    => new PreferenceValue((PreferenceKind)kind, null, ToInt32(reader.GetInt64(2), key)),
-                _ => throw new InvalidDataException($"Key '{key}' holds kind {kind} with a {storedType.Name} value."),
-            };
+                string key = reader.GetString(0);
+                long kind = reader.GetInt64(1);
+                object stored = reader.GetValue(2);
+                if (ToValue(kind, stored) is PreferenceValue value)
+                {
+                    values[key] = value;
+                }
+                else
+                {
+                    unreadable.Add(new UnreadableRow(key, RawText(stored), Describe(kind, stored)));
+                }
+            }
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR)
+        {
+            // Our marks on a file whose table is missing or has other columns.
+            throw new InvalidDataException($"Not a preference store: {exception.Message}", exception);
         }
 
-        return values;
+        return (values, unreadable);
     }
 
-    private static int ToInt32(long number, string key)
+    private static PreferenceValue? ToValue(long kind, object stored)
     {
-        return number is >= int.MinValue and <= int.MaxValue
-            ? (int)number
-            : throw new InvalidDataException($"Key '{key}' holds {number}, out of range for a 32-bit value.");
+        return (kind, stored) switch
+        {
+            ((long)PreferenceKind.String, string text) => PreferenceValue.OfString(text),
+            ((long)PreferenceKind.Int or (long)PreferenceKind.Float, long number) when number is >= int.MinValue and <= int.MaxValue
+                => new PreferenceValue((PreferenceKind)kind, null, (int)number),
+            _ => null,
+        };
+    }
+
+    private static string Describe(long kind, object stored)
+    {
+        string what = stored switch
+        {
+            string => "text",
+            long number => $"the number {number.ToString(CultureInfo.InvariantCulture)}",
+            double => "a real number",
+            byte[] => "raw bytes",
+            _ => stored.GetType().Name,
+        };
+        return kind switch
+        {
+            (long)PreferenceKind.String => $"should hold text but holds {what}",
+            (long)PreferenceKind.Int or (long)PreferenceKind.Float when stored is long => $"holds {what}, which does not fit in 32 bits",
+            (long)PreferenceKind.Int or (long)PreferenceKind.Float => $"should hold a 32-bit number but holds {what}",
+            _ => $"is of an unknown kind ({kind.ToString(CultureInfo.InvariantCulture)}) and holds {what}",
+        };
+    }
+
+    // The stored value as text, so that nothing of it is lost when it is kept aside.
+    private static string RawText(object stored)
+    {
+        return stored switch
+        {
+            string text => text,
+            long number => number.ToString(CultureInfo.InvariantCulture),
+            double real => real.ToString("R", CultureInfo.InvariantCulture),
+            byte[] bytes => Convert.ToHexString(bytes),
+            _ => Convert.ToString(stored, CultureInfo.InvariantCulture) ?? "",
+        };
     }
 
     private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql)

@@ -31,29 +31,41 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating the file and its directory if missing.
-    /// A file that is not a readable store (not SQLite, another program's database, damaged) is renamed to
-    /// <c>NAME.unreadable-yyyyMMdd-HHmmss</c> beside it (with <c>-2</c>, <c>-3</c>... if that is taken; never
-    /// deleted), the error is logged, and an empty store is created at <paramref name="filePath"/>.
-    /// A file that another process holds locked, or that cannot be opened for want of disk space or memory,
-    /// is not set aside: the error is thrown.
+    /// A file that SQLite opens and finds not to be a preference store (not SQLite, another program's database,
+    /// damaged) is renamed to <c>NAME.unreadable-yyyyMMdd-HHmmss</c> beside it (with <c>-2</c>, <c>-3</c>... if
+    /// that is taken; never deleted), the error is logged, and an empty store is created at <paramref name="filePath"/>.
+    /// A row whose value the store cannot take (an unknown kind, text where a number belongs, a number beyond
+    /// 32 bits) costs only its own key: the value's text is kept with <see cref="KeepAside"/>, the key reads as
+    /// missing, a warning is logged, and the change is flushed at once.
+    /// A file or folder the game may not read or write, a file another process holds locked, or one that
+    /// cannot be opened for want of disk space or memory, is left as it is: the error is thrown.
     /// </summary>
-    /// <exception cref="SqliteException">The file is locked by another process, the disk is full, or the fresh store could not be created.</exception>
+    /// <exception cref="StorageAccessException">The file, or its folder, may not be read or written.</exception>
+    /// <exception cref="SqliteException">The file is locked by another process, the disk is full or failing, or the fresh store could not be created.</exception>
     /// <exception cref="IOException">An unreadable file could not be set aside.</exception>
     public static PreferenceStore Open(string filePath)
     {
         ArgumentNullException.ThrowIfNull(filePath);
         string fullPath = Path.GetFullPath(filePath);
         string? directory = Path.GetDirectoryName(fullPath);
-        if (directory is not null)
+        if (directory is not null && !Directory.Exists(directory))
         {
-            Directory.CreateDirectory(directory);
+            try
+            {
+                Directory.CreateDirectory(directory);
+            }
+            catch (UnauthorizedAccessException exception)
+            {
+                throw StorageAccessException.CannotCreateFolder(directory, exception);
+            }
         }
 
         Dictionary<string, PreferenceValue> values;
+        List<UnreadableRow> unreadableRows;
         PreferenceFile file;
         try
         {
-            file = PreferenceFile.Open(fullPath, out values);
+            file = PreferenceFile.Open(fullPath, out values, out unreadableRows);
         }
         catch (Exception exception) when (PreferenceFile.IsUnreadable(exception))
         {
@@ -61,10 +73,21 @@ public sealed class PreferenceStore : IDisposable
             Log.Error(
                 $"Preference store {fullPath} could not be read; moved it to {setAsidePath} and started an empty store.",
                 exception);
-            file = PreferenceFile.Open(fullPath, out values);
+            file = PreferenceFile.Open(fullPath, out values, out unreadableRows);
         }
 
-        return new PreferenceStore(file, values);
+        PreferenceStore store = new(file, values);
+        try
+        {
+            store.KeepAsideUnreadable(unreadableRows, fullPath);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+
+        return store;
     }
 
     /// <summary>A store with no file, for tests: <see cref="Flush"/> writes nothing.</summary>
@@ -204,6 +227,30 @@ public sealed class PreferenceStore : IDisposable
 
         _disposed = true;
         _file?.Dispose();
+    }
+
+    private void KeepAsideUnreadable(List<UnreadableRow> rows, string fullPath)
+    {
+        if (rows.Count == 0)
+        {
+            return;
+        }
+
+        // Every unreadable key is dropped before any text is kept, so that a kept-aside key that was itself
+        // unreadable can take new text without losing its own.
+        foreach (UnreadableRow row in rows)
+        {
+            DeleteKey(row.Key);
+        }
+
+        foreach (UnreadableRow row in rows)
+        {
+            string keptAs = KeepAside(row.Key, row.Text);
+            Log.Warning($"Preference \"{row.Key}\" in {fullPath} {row.Problem}; kept its value as \"{keptAs}\" and read the key as missing.");
+        }
+
+        // Written at once: the next start must not find the same row and keep it aside again.
+        Flush();
     }
 
     private void EndBatch()

@@ -1,14 +1,17 @@
 using System.Globalization;
+using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace KeystrokeWorks.Platform.Storage;
 
 /// <summary>
-/// One SQLite file of a stand-in in the game's data folder, opened once and kept open. A file that is not
-/// ours or cannot be read is renamed aside with a ".corrupt" suffix (never deleted) and a fresh one is
-/// started; a write that fails is logged once and later writes are skipped, so a bad disk never stops the
-/// game: the stand-in goes on in memory.
+/// One SQLite file of a stand-in in the game's data folder, opened once and kept open. A file that SQLite
+/// finds damaged or not ours is renamed aside with a ".corrupt" suffix (never deleted) and a fresh one is
+/// started. A file or folder the game may not read or write is left exactly as it is, and the game quits on
+/// that error: the player can mend the permissions without losing anything. A write that fails later is
+/// logged once and later writes are skipped, so a bad disk never stops the game: the stand-in goes on in memory.
 /// </summary>
 internal sealed class LocalDatabase : IDisposable
 {
@@ -29,7 +32,8 @@ internal sealed class LocalDatabase : IDisposable
     /// <summary>
     /// Opens or creates the file, making its tables with <paramref name="createSql"/> when it is new, then
     /// reads it with <paramref name="load"/> (which throws <see cref="InvalidDataException"/> at a row it
-    /// cannot take). Null, logged, when the file cannot be opened at all (locked, no space, no rights).
+    /// cannot take). Null, logged, when the file cannot be opened at all (locked, no space, no rights); when
+    /// it is for want of rights, the game is also asked to quit on that error.
     /// </summary>
     public static LocalDatabase? Open(string path, int applicationId, string createSql, string logPrefix, Action<SqliteConnection>? load)
     {
@@ -48,6 +52,12 @@ internal sealed class LocalDatabase : IDisposable
                 connection = OpenChecked(path, applicationId, createSql, load);
             }
             return new LocalDatabase(connection, logPrefix, fileName);
+        }
+        catch (StorageAccessException problem)
+        {
+            Log.Error($"{logPrefix} {problem.Message}");
+            Application.QuitOnError(problem.Message);
+            return null;
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -96,6 +106,7 @@ internal sealed class LocalDatabase : IDisposable
             // closed before it can be renamed.
             Pooling = false,
         };
+        StorageAccess.CheckFile(path);
         SqliteConnection connection = new(builder.ToString());
         try
         {
@@ -106,12 +117,18 @@ internal sealed class LocalDatabase : IDisposable
                 throw new InvalidDataException($"the integrity check says: {check}");
             }
             PrepareSchema(connection, applicationId, createSql);
+            StorageAccess.CheckWritable(connection, path);
             // Only now that the file is known to be ours may it change. The write-ahead log lets a player
             // read it with sqlite3 while the game writes to it.
             Execute(connection, null, "PRAGMA journal_mode = WAL;");
             Execute(connection, null, "PRAGMA synchronous = NORMAL;");
             load?.Invoke(connection);
             return connection;
+        }
+        catch (SqliteException exception) when (StorageAccess.Explain(exception, path) is StorageAccessException problem)
+        {
+            connection.Dispose();
+            throw problem;
         }
         catch
         {
@@ -161,12 +178,12 @@ internal sealed class LocalDatabase : IDisposable
             {
                 continue;
             }
-            File.Move(path, target);
+            StorageAccess.Move(path, target);
             foreach (string suffix in companions)
             {
                 if (File.Exists(path + suffix))
                 {
-                    File.Move(path + suffix, target + suffix);
+                    StorageAccess.Move(path + suffix, target + suffix);
                 }
             }
             return target;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.Versioning;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
@@ -92,6 +93,73 @@ public sealed class HostTests
         using PreferenceStore store = PreferenceStore.Open(folder.File("preferences.db"));
         Assert.Equal("saved in OnDestroy", store.GetString("last words"));
         Assert.Single(Directory.GetFiles(folder.Path, "*.log"));
+    }
+
+    [Fact]
+    public void A_second_host_on_a_data_folder_in_use_is_refused_before_it_logs_anything_and_the_folder_is_free_once_the_first_quits()
+    {
+        using TemporaryFolder folder = new();
+        SceneCatalog scenes = new SceneCatalog().Add("Empty", _ => { });
+        using (HeadlessHost first = new(Options(scenes, folder.Path)))
+        {
+            first.Step();
+            using LogCapture capture = LogCapture.Start();
+
+            DataFolderInUseException refusal = Assert.Throws<DataFolderInUseException>(() => new HeadlessHost(Options(scenes, folder.Path)));
+
+            Assert.Equal(folder.Path, refusal.Folder);
+            Assert.Contains(folder.Path, refusal.Message, StringComparison.Ordinal);
+            Assert.Empty(capture.Entries);
+            Assert.True(first.Step());
+        }
+
+        using HeadlessHost next = new(Options(scenes, folder.Path, frames: 1));
+        Assert.Equal(0, next.Run());
+    }
+
+    [Fact]
+    public void A_host_that_cannot_start_logs_why_and_closes_what_it_had_opened()
+    {
+        using TemporaryFolder folder = new();
+        SceneCatalog scenes = new SceneCatalog().Add("Empty", _ => { });
+        // A folder where the store should be: SQLite cannot open it.
+        Directory.CreateDirectory(folder.File("preferences.db"));
+
+        Assert.ThrowsAny<Exception>(() => new HeadlessHost(Options(scenes, folder.Path)));
+
+        Assert.Contains("The game could not start: ", File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "*.log"))));
+        Directory.Delete(folder.File("preferences.db"));
+        using HeadlessHost next = new(Options(scenes, folder.Path, frames: 1));
+        Assert.Equal(0, next.Run());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("new")]
+    [UnsupportedOSPlatform("windows")]
+    public void A_data_folder_the_player_may_not_write_to_is_refused_by_name_and_stays_as_it_was(string inside)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using TemporaryFolder folder = new();
+        string data = Path.Combine(folder.Path, inside);
+        File.SetUnixFileMode(folder.Path, (UnixFileMode)0b101_101_101);
+        SceneCatalog scenes = new SceneCatalog().Add("Empty", _ => { });
+
+        StorageAccessException? refusal = null;
+        try
+        {
+            OrdinaryUser.Run(() => refusal = Assert.Throws<StorageAccessException>(() => new HeadlessHost(Options(scenes, data))));
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder.Path, (UnixFileMode)0b111_000_000);
+        }
+
+        Assert.Equal(Path.TrimEndingDirectorySeparator(data), refusal!.Path);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
     }
 
     [Fact]

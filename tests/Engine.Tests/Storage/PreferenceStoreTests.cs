@@ -183,6 +183,81 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(reopened.HasKey("unsaved"));
     }
 
+    [Fact]
+    public void Text_kept_aside_takes_the_first_free_numbered_key_and_never_replaces_earlier_text()
+    {
+        using (PreferenceStore store = PreferenceStore.Open(StorePath))
+        {
+            Assert.Equal("Save.corrupt", store.KeepAside("Save", "first"));
+            Assert.Equal("Save.corrupt.2", store.KeepAside("Save", "second"));
+            store.Flush();
+        }
+
+        using PreferenceStore reopened = PreferenceStore.Open(StorePath);
+        Assert.Equal("Save.corrupt.3", reopened.KeepAside("Save", "third"));
+        Assert.Equal(["first", "second", "third"], new[] { "Save.corrupt", "Save.corrupt.2", "Save.corrupt.3" }.Select(key => reopened.GetString(key)));
+        Assert.False(reopened.HasKey("Save"));
+    }
+
+    [Fact]
+    public void Flushes_inside_nested_save_points_reach_the_file_once_when_the_outermost_ends()
+    {
+        using PreferenceStore store = PreferenceStore.Open(StorePath);
+        store.SetInt("before", 1);
+        store.Flush();
+        int commitsBefore = FileChangeCounter();
+
+        using (store.BeginBatch())
+        {
+            store.SetString("Save", "outer");
+            store.Flush();
+            using (store.BeginBatch())
+            {
+                store.SetString("Persistent", "inner");
+                store.Flush();
+            }
+
+            Assert.Equal(commitsBefore, FileChangeCounter());
+            Assert.Equal(["before"], StoredKeys());
+        }
+
+        Assert.Equal(commitsBefore + 1, FileChangeCounter());
+        Assert.Equal(["Persistent", "Save", "before"], StoredKeys());
+
+        // A save point in which nothing asks for a flush writes nothing at its end either.
+        using (store.BeginBatch())
+        {
+            store.SetInt("pending", 2);
+        }
+
+        Assert.Equal(commitsBefore + 1, FileChangeCounter());
+    }
+
+    // SQLite counts every committed write transaction in the file's header (bytes 24-27, big-endian).
+    private int FileChangeCounter()
+    {
+        using FileStream file = new(StorePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        byte[] header = new byte[28];
+        file.ReadExactly(header);
+        return System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(24));
+    }
+
+    private List<string> StoredKeys()
+    {
+        using Microsoft.Data.Sqlite.SqliteConnection connection = new($"Data Source={StorePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using Microsoft.Data.Sqlite.SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "SELECT key FROM preferences ORDER BY key;";
+        using Microsoft.Data.Sqlite.SqliteDataReader reader = command.ExecuteReader();
+        List<string> keys = [];
+        while (reader.Read())
+        {
+            keys.Add(reader.GetString(0));
+        }
+
+        return keys;
+    }
+
     public static TheoryData<Action<PreferenceStore>> NullKeyCalls => new(
         s => s.GetString(null!),
         s => s.GetInt(null!),

@@ -23,7 +23,7 @@ public sealed partial class PreferenceStoreUnreadableFileTests : IDisposable
     [InlineData("garbage bytes")]
     [InlineData("SQLite header then garbage")]
     [InlineData("another program's database")]
-    [InlineData("store with a damaged row")]
+    [InlineData("a store's marks on a file without its table")]
     public void An_unreadable_file_is_set_aside_intact_logged_and_replaced_by_an_empty_store(string contents)
     {
         MakeUnreadableFile(contents);
@@ -96,14 +96,14 @@ public sealed partial class PreferenceStoreUnreadableFileTests : IDisposable
             case "another program's database":
                 RunSql("CREATE TABLE players (name TEXT, score INTEGER); INSERT INTO players VALUES ('ada', 3);");
                 break;
-            case "store with a damaged row":
+            case "a store's marks on a file without its table":
                 using (PreferenceStore store = PreferenceStore.Open(StorePath))
                 {
                     store.SetInt("coins", 1);
                     store.Flush();
                 }
 
-                RunSql("UPDATE preferences SET kind = 9;");
+                RunSql("DROP TABLE preferences;");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(contents), contents, null);

@@ -71,7 +71,8 @@ internal sealed class ResetGame : IDisposable
     {
         string source = _dataDirectory ?? throw new InvalidOperationException("Only a game on disk has a store to copy.");
         string target = NewDirectory();
-        foreach (string file in Directory.GetFiles(source))
+        // The running game's lock on its folder is no part of the store (and is not read while it is held).
+        foreach (string file in Directory.GetFiles(source).Where(file => !file.EndsWith(".lock", StringComparison.Ordinal)))
         {
             File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
         }
