@@ -64,6 +64,11 @@ public static class SavableDataExtensions
     private static List<ProjectData> KnownProjects(List<ProjectData>? saved, Settings settings, RecordRepairs repairs)
     {
         List<ProjectData> projects = new();
+        if (saved is null)
+        {
+            repairs.Note($"{nameof(SavableData.Projects)} was missing, now as a new game has them");
+        }
+
         foreach (ProjectData? project in saved ?? [])
         {
             ProjectSettings? entry = project is null ? null : settings.ProjectsSettings.FirstOrDefault(candidate => candidate.Name == project.Name);
@@ -106,6 +111,11 @@ public static class SavableDataExtensions
         List<ProgrammerUpgradeData>? saved, List<ProjectData> projects, Settings settings, RecordRepairs repairs)
     {
         List<ProgrammerUpgradeData> programmers = new();
+        if (saved is null)
+        {
+            repairs.Note($"{nameof(SavableData.AutoRunnedProjects)} was missing, now none");
+        }
+
         foreach (ProgrammerUpgradeData? programmer in saved ?? [])
         {
             string? fault = programmer is null ? "an empty programmer entry"

@@ -146,6 +146,26 @@ internal sealed class SystemsGame : IDisposable
         Host = NewHost();
     }
 
+    /// <summary>
+    /// The records under <paramref name="keys"/> as the store file holds them now, read from a copy of it:
+    /// what a game killed at this moment would find at its next launch.
+    /// </summary>
+    public string?[] OnDisk(params string[] keys)
+    {
+        string folder = _dataDirectory ?? throw new InvalidOperationException("Only a game on disk has a store file.");
+        string copy = Path.Combine(folder, "copy-" + Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(Path.Combine(folder, "preferences.db"), copy);
+        try
+        {
+            using PreferenceStore store = PreferenceStore.Open(copy);
+            return keys.Select(key => store.HasKey(key) ? store.GetString(key) : null).ToArray();
+        }
+        finally
+        {
+            File.Delete(copy);
+        }
+    }
+
     public string? Stored(string key) => Preferences.HasKey(key) ? Preferences.GetString(key) : null;
 
     public T StoredRecord<T>(string key) where T : new() =>
