@@ -58,6 +58,3 @@ internal sealed partial class LaunchLog
     [GeneratedRegex(@"Autosave after ([0-9.E+]+) s of play: level (-?\d+), ([0-9.E+]+) earned in all\.")]
     private static partial Regex AutosaveLine();
 }
-
-/// <summary>One autosave as the game logged it, and the last beat before it.</summary>
-internal readonly record struct Autosave(double Seconds, int Level, double Earned, int Beat);

@@ -12,7 +12,7 @@ namespace _Game.Logic.Systems;
 
 /// <summary>
 /// Loads the game's progress at scene start, or starts a fresh game, and saves it on a level change,
-/// when the player leaves the game and when the scene ends.
+/// when the player leaves the game, at every autosave and when the scene ends.
 /// </summary>
 public sealed class SaveLoadSystem : BaseInitSystem
 {
