@@ -16,13 +16,27 @@ public static class SavableDataExtensions
     }
 
     /// <summary>Reads the record from the store in place, if it was ever saved; otherwise leaves it as it is.</summary>
-    public static void LoadIfExist(this ISavableData savableData)
+    /// <returns>
+    /// Whether the record was read: false when nothing is stored under its key, and when the stored text
+    /// could not be read (it is then kept aside and the record is left as it was).
+    /// </returns>
+    public static bool LoadIfExist(this ISavableData savableData)
     {
         ArgumentNullException.ThrowIfNull(savableData);
-        if (HasSave(savableData))
-        {
-            Load(savableData);
-        }
+        return HasSave(savableData) && Load(savableData);
+    }
+
+    /// <summary>
+    /// Keeps the text stored under the record's key aside, under the first free <c>KEY.corrupt</c>,
+    /// <c>KEY.corrupt.2</c>... (see <see cref="Preferences.KeepAside"/>), and flushes; returns the key used.
+    /// For a record that was read but had to be put right: its text as stored stays within reach.
+    /// </summary>
+    public static string KeepStoredTextAside(this ISavableData savableData)
+    {
+        ArgumentNullException.ThrowIfNull(savableData);
+        string keptAs = Preferences.KeepAside(savableData.Key, Preferences.GetString(savableData.Key));
+        Preferences.Flush();
+        return keptAs;
     }
 
     /// <summary>Deletes the record's key and flushes the store.</summary>
@@ -35,12 +49,13 @@ public static class SavableDataExtensions
 
     private static bool HasSave(ISavableData savableData) => Preferences.HasKey(savableData.Key);
 
-    private static void Load<T>(T savableData) where T : ISavableData
+    private static bool Load<T>(T savableData) where T : ISavableData
     {
         string text = Preferences.GetString(savableData.Key);
         try
         {
             JsonRecords.FromJsonOverwrite(text, savableData);
+            return true;
         }
         catch (JsonException exception)
         {
@@ -49,6 +64,7 @@ public static class SavableDataExtensions
             string keptAs = Preferences.KeepAside(savableData.Key, text);
             Preferences.Flush();
             Log.Error($"The saved record \"{savableData.Key}\" could not be read ({exception.Message}); its text is kept under \"{keptAs}\" and the record starts afresh.", exception);
+            return false;
         }
     }
 }

@@ -1,5 +1,6 @@
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Storage;
 
 namespace _Game.Common;
 
@@ -11,13 +12,17 @@ public sealed class ApplicationEventsProvider : Component
 {
     private EventsMediator? _eventsMediator;
 
+    // Leaving the game is a save point: whatever its listeners save goes to the store in one transaction.
     protected override void OnApplicationPause(bool pauseStatus)
     {
         _eventsMediator ??= Services.Get<EventsMediator>();
-        _eventsMediator.InvokeOnApplicationPause(pauseStatus);
-        if (pauseStatus)
+        using (Preferences.BeginBatch())
         {
-            _eventsMediator.InvokeOnApplicationPause();
+            _eventsMediator.InvokeOnApplicationPause(pauseStatus);
+            if (pauseStatus)
+            {
+                _eventsMediator.InvokeOnApplicationPause();
+            }
         }
     }
 

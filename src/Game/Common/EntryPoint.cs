@@ -9,6 +9,7 @@ using _Game.Notifications;
 using _Game.UI.Windows;
 using Brindle.Utilities.PseudoEcs;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Storage;
 
 namespace _Game.Common;
 
@@ -90,17 +91,22 @@ public sealed class EntryPoint : AbstractEntryPoint
         Systems.Add(new AdsOnPauseEventProvider());
         Systems.Add(new InterstitialAdSystem());
         Systems.Add(new NotificationsSaveSystem());
+        Systems.Add(new AutoSaveSystem());
         Systems.Add(new NotificationsSystem());
         Systems.Add(new ChangeGameStateToPlaySystem());
     }
 
     protected override void Update() => Systems.Update();
 
+    // The records the teardown saves are one save point, written in one transaction.
     protected override void OnDestroy()
     {
         if (HasSystems)
         {
-            Systems.Dispose();
+            using (Preferences.BeginBatch())
+            {
+                Systems.Dispose();
+            }
         }
         Brindle.Utilities.ServiceLocator.Services.DestroyInstance();
         GameData.DestroyInstance();

@@ -61,6 +61,9 @@ public sealed class EventsMediator : Singleton<EventsMediator>, IService
 
     public event Action? TutorialStepReceived;
 
+    /// <summary>Another stretch of play has passed since the last autosave: every record is saved.</summary>
+    public event Action? AutoSaveDue;
+
     public void IntentToChangeMoney(double amount) => ChangeMoneyIntent?.Invoke(amount);
 
     /// <summary>Only the money systems may announce a change; the second argument says so and is not used.</summary>
@@ -97,4 +100,6 @@ public sealed class EventsMediator : Singleton<EventsMediator>, IService
     public void InvokeOnApplicationPause(bool pause) => ApplicationPausedWIthStatus?.Invoke(pause);
 
     public void InvokeOnTutorialStepReceiveEvent() => TutorialStepReceived?.Invoke();
+
+    public void InvokeAutoSave() => AutoSaveDue?.Invoke();
 }

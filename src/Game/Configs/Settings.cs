@@ -43,6 +43,9 @@ public sealed class Settings : IService
     /// <summary>Longest absence, in seconds, paid as idle income.</summary>
     public long IdleIncomeSeconds;
 
+    /// <summary>Seconds of play between two saves of every record, so that a crash loses at most that much.</summary>
+    public float AutoSaveInterval = 30f;
+
     /// <summary>Money granted at scene start while no project is active.</summary>
     public long StartMoney;
 

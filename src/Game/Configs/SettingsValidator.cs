@@ -33,7 +33,18 @@ internal sealed class SettingsValidator
         validator.CheckInterior();
         validator.CheckEffects();
         validator.CheckTimes();
+        validator.CheckAutoSave();
         return validator._problems;
+    }
+
+    // Zero would save every frame, infinity never.
+    private void CheckAutoSave()
+    {
+        float interval = _settings.AutoSaveInterval;
+        if (!(float.IsFinite(interval) && interval > 0f))
+        {
+            Report($"$.{nameof(Settings.AutoSaveInterval)}", $"must be a time of more than 0 seconds, not {interval.ToString(CultureInfo.InvariantCulture)}");
+        }
     }
 
     private static string At(int index) => $"[{index.ToString(CultureInfo.InvariantCulture)}]";

@@ -8,9 +8,9 @@ public sealed class ProgrammerUpgradeData : IDisposable
     /// <summary>The project this programmer runs; his identity.</summary>
     public string ProjectName = "";
 
-    // Its type means nothing here; only the level is used.
+    // Its type means nothing here; only the level is used. Not readonly: a save that lost it gets a new one.
     [Serialized]
-    private readonly UpgradeData _upgradeData = new();
+    private UpgradeData _upgradeData = new();
 
     // The save reader puts a new level record in place after construction, so the link is checked
     // again before each upgrade instead of being trusted from the constructor.
@@ -36,10 +36,27 @@ public sealed class ProgrammerUpgradeData : IDisposable
 
     public int Level => _upgradeData.Level;
 
+    /// <summary>The stored level, for the checks of a save just read.</summary>
+    internal UpgradeData LevelRecord => _upgradeData;
+
     public void Upgrade()
     {
         Link();
         _upgradeData.Upgrade();
+    }
+
+    /// <summary>Gives a programmer read from a damaged save, which came without a level record, one at level 0.</summary>
+    /// <returns>Whether the record was missing.</returns>
+    internal bool RestoreLevelRecord()
+    {
+        // The save reader writes null into the field whatever its declared type says.
+        if (_upgradeData is not null)
+        {
+            return false;
+        }
+
+        _upgradeData = new UpgradeData();
+        return true;
     }
 
     public void Dispose()

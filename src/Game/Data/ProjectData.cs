@@ -31,6 +31,19 @@ public sealed partial class ProjectData
     /// <summary>A run completed.</summary>
     public event Action? DynamicDataUpdated;
 
+    /// <summary>A project as a new game lists it: not bought, a whole run ahead, open for sale if nothing gates it.</summary>
+    public static ProjectData ForNewGame(ProjectSettings projectSettings)
+    {
+        ArgumentNullException.ThrowIfNull(projectSettings);
+        return new ProjectData
+        {
+            projectSettings = projectSettings,
+            Name = projectSettings.Name,
+            CurrentTimeToFinish = TimeSpan.FromSeconds(projectSettings.GetTime(0)),
+            State = projectSettings.OpenLevel <= 0 ? ProjectState.NotPurchased : ProjectState.NotAvailable,
+        };
+    }
+
     /// <summary>Time left in the current run, kept to whole milliseconds (halves round away from zero).</summary>
     public TimeSpan CurrentTimeToFinish
     {

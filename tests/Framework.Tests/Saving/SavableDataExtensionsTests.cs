@@ -18,7 +18,7 @@ public sealed class SavableDataExtensionsTests
         Preferences.SetString("Progress", """{"Coins":40}""");
 
         Progress loaded = new() { Name = "kept" };
-        loaded.LoadIfExist();
+        Assert.True(loaded.LoadIfExist());
 
         Assert.Equal(40, loaded.Coins);
         Assert.Equal("kept", loaded.Name);
@@ -31,7 +31,7 @@ public sealed class SavableDataExtensionsTests
         using HeadlessHost host = TestGame.Running();
         Progress progress = new() { Coins = 3 };
 
-        progress.LoadIfExist();
+        Assert.False(progress.LoadIfExist());
         Assert.Equal(3, progress.Coins);
 
         progress.Save();
@@ -50,13 +50,28 @@ public sealed class SavableDataExtensionsTests
         Preferences.SetString("Progress", text);
         Progress progress = new();
 
-        progress.LoadIfExist();
+        Assert.False(progress.LoadIfExist());
 
         Assert.Equal(0, progress.Coins);
         Assert.Equal("studio", progress.Name);
         Assert.Equal(text, Preferences.GetString("Progress.corrupt"));
         LogEntry error = Assert.Single(capture.Entries, e => e.Level == LogLevel.Error);
         Assert.StartsWith("The saved record \"Progress\" could not be read", error.Message);
+    }
+
+    [Fact]
+    public void The_stored_text_of_a_record_is_kept_aside_under_the_next_free_numbered_key()
+    {
+        using HeadlessHost host = TestGame.Running();
+        Preferences.SetString("Progress.corrupt", "kept before");
+        Preferences.SetString("Progress", "first");
+
+        string first = new Progress().KeepStoredTextAside();
+        Preferences.SetString("Progress", "second");
+        string second = new Progress().KeepStoredTextAside();
+
+        Assert.Equal(["Progress.corrupt.2", "Progress.corrupt.3"], [first, second]);
+        Assert.Equal(["kept before", "first", "second"], new[] { "Progress.corrupt", first, second }.Select(key => Preferences.GetString(key)));
     }
 
     private sealed class Progress : ISavableData

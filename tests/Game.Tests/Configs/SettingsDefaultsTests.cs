@@ -75,7 +75,7 @@ public sealed class SettingsDefaultsTests
             [
                 "FX", "MoneyFallForce", "MoneySpawnTime", "MaxMoneySpawnCount", "MoneyBasementForce", "MoneyBasementRandomizeForce",
                 "MoneyBasementSpawnDelay", "MaxBasementMoneysCount", "MoneySpawnRandomPosition", "MoneyRigidbodyRemoveTime",
-                "TargetLevels", "ProjectsSettings", "IdleIncomeSeconds", "StartMoney", "IncreaseSpeedEffectStrength",
+                "TargetLevels", "ProjectsSettings", "IdleIncomeSeconds", "AutoSaveInterval", "StartMoney", "IncreaseSpeedEffectStrength",
                 "IncreaseMoneyEffectStrength", "MoneyForTap", "MoneyForTapIncomeCoefficient", "Interior", "AllProgrammersSettings",
                 "MainCharacter", "PcPrices", "HousePrices", "BoostForResetBaseValue", "OpenResetThreshold", "DailyBonusPerDay",
                 "TimeForLevelReward", "MinLevelReward", "NewLevelsFrequency", "ChangeProgressBarAnchorTime", "MinProjectTime",

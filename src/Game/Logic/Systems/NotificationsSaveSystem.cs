@@ -1,5 +1,6 @@
 using _Game.Common;
 using _Game.Data;
+using _Game.Extensions;
 using Brindle.Utilities.PseudoEcs;
 using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
@@ -8,7 +9,8 @@ namespace _Game.Logic.Systems;
 
 /// <summary>
 /// Loads the ids of the scheduled reminders at scene start and saves them when the player sends the
-/// game to the background, the normal way to leave it on a phone; the end of the scene does not save them.
+/// game to the background, the normal way to leave it on a phone, and with every autosave; the end of the
+/// scene does not save them.
 /// </summary>
 public sealed class NotificationsSaveSystem : BaseInitSystem
 {
@@ -23,11 +25,16 @@ public sealed class NotificationsSaveSystem : BaseInitSystem
 
     public override void Init()
     {
-        _notificationData.LoadIfExist();
+        _notificationData.LoadChecked(repairs => SavedRanges.Repair(_notificationData, repairs));
         _eventsMediator.ApplicationPaused += Save;
+        _eventsMediator.AutoSaveDue += Save;
     }
 
-    public override void Dispose() => _eventsMediator.ApplicationPaused -= Save;
+    public override void Dispose()
+    {
+        _eventsMediator.ApplicationPaused -= Save;
+        _eventsMediator.AutoSaveDue -= Save;
+    }
 
     private void Save() => _notificationData.Save();
 }

@@ -12,7 +12,7 @@ namespace _Game.Logic.Systems;
 
 /// <summary>
 /// Loads the game's progress at scene start, or starts a fresh game, and saves it on a level change,
-/// when the player leaves the game and when the scene ends.
+/// when the player leaves the game, at every autosave and when the scene ends.
 /// </summary>
 public sealed class SaveLoadSystem : BaseInitSystem
 {
@@ -25,6 +25,7 @@ public sealed class SaveLoadSystem : BaseInitSystem
     private readonly EventsMediator _eventsMediator;
     private readonly GameData _gameData;
     private readonly Settings _settings;
+    private bool _started;
 
     public SaveLoadSystem()
     {
@@ -42,29 +43,42 @@ public sealed class SaveLoadSystem : BaseInitSystem
             Preferences.DeleteKey(NeedResetKey);
             Preferences.DeleteKey(SavableData.Key);
             Preferences.Flush();
-            CreateProjectsData();
-            CreateUpgradesData();
+            CreateNewData();
         }
-        else
+        else if (!LoadData())
         {
-            LoadData();
+            // The text could not be read and was kept aside: a new game, as when there is no save.
+            CreateNewData();
         }
 
         _eventsMediator.LevelChanged += Save;
         _eventsMediator.ApplicationPaused += Save;
+        _eventsMediator.AutoSaveDue += Save;
+        _started = true;
     }
 
+    // A start that failed before the game was read must not write a new game over the one stored.
     public override void Dispose()
     {
         _eventsMediator.LevelChanged -= Save;
         _eventsMediator.ApplicationPaused -= Save;
-        Save();
+        _eventsMediator.AutoSaveDue -= Save;
+        if (_started)
+        {
+            Save();
+        }
     }
 
-    private void LoadData()
+    private bool LoadData() => SavableData.LoadChecked(repairs =>
     {
-        SavableData.LoadIfExist();
-        SavableData.Init(_settings);
+        SavableData.Init(_settings, repairs);
+        SavedRanges.Repair(SavableData, _settings, repairs);
+    });
+
+    private void CreateNewData()
+    {
+        CreateProjectsData();
+        CreateUpgradesData();
     }
 
     // A fresh game lists every project in configuration order; only those open from the start can be bought.
@@ -72,13 +86,7 @@ public sealed class SaveLoadSystem : BaseInitSystem
     {
         foreach (ProjectSettings projectSettings in _settings.ProjectsSettings)
         {
-            SavableData.Projects.Add(new ProjectData
-            {
-                projectSettings = projectSettings,
-                Name = projectSettings.Name,
-                CurrentTimeToFinish = TimeSpan.FromSeconds(projectSettings.GetTime(0)),
-                State = projectSettings.OpenLevel <= 0 ? ProjectState.NotPurchased : ProjectState.NotAvailable,
-            });
+            SavableData.Projects.Add(ProjectData.ForNewGame(projectSettings));
         }
     }
 

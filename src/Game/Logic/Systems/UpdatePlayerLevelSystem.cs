@@ -4,6 +4,7 @@ using _Game.Data;
 using Brindle.Utilities;
 using Brindle.Utilities.PseudoEcs;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Storage;
 
 namespace _Game.Logic.Systems;
 
@@ -46,7 +47,11 @@ public sealed class UpdatePlayerLevelSystem : BaseInitSystem
         if (persistentData.Level < level)
         {
             persistentData.Level = level;
-            EventsMediator.Instance.InvokeChangeLevelEvent();
+            // A level change is a save point: its records go to the store in one transaction.
+            using (Preferences.BeginBatch())
+            {
+                EventsMediator.Instance.InvokeChangeLevelEvent();
+            }
         }
     }
 }

@@ -66,7 +66,16 @@ public sealed class IdleIncomeSystemTests : IDisposable
             SystemsGame.Project("Online Store", income: 100f, time: 10f),
         ],
         IdleIncomeSeconds = 3600,
-        AllProgrammersSettings = new AllProgrammersSettings { BoostPerProgrammerLevel = 0.25f },
+        AllProgrammersSettings = new AllProgrammersSettings
+        {
+            BoostPerProgrammerLevel = 0.25f,
+            Programmers =
+            [
+                new ProgrammerSettings { Name = "Ann", AutomatedProject = "Landing Page" },
+                new ProgrammerSettings { Name = "Bob", AutomatedProject = "Blog Engine" },
+            ],
+            Upgrades = [new FurnitureSlot(), new FurnitureSlot()],
+        },
         DailyBonusPerDay = 0.5f,
     };
 

@@ -1,13 +1,14 @@
 using _Game.Common;
 using _Game.Data;
 using Brindle.Utilities.PseudoEcs;
+using KeystrokeWorks.Engine.Storage;
 
 namespace KeystrokeWorks.Game.Tests.Systems.Persistence;
 
 /// <summary>
 /// The main scene's entry object as the game's own builds it, with only the services these systems
 /// use and the systems the test names: services first, then every system, then Init in order; every
-/// frame the update pass; at the end the dispose pass in order and the singletons cleared.
+/// frame the update pass; at the end the dispose pass in order, as one save point, and the singletons cleared.
 /// </summary>
 internal sealed class SystemsEntryPoint : AbstractEntryPoint
 {
@@ -31,7 +32,11 @@ internal sealed class SystemsEntryPoint : AbstractEntryPoint
 
     protected override void OnDestroy()
     {
-        Systems.Dispose();
+        using (Preferences.BeginBatch())
+        {
+            Systems.Dispose();
+        }
+
         Brindle.Utilities.ServiceLocator.Services.DestroyInstance();
         GameData.DestroyInstance();
     }

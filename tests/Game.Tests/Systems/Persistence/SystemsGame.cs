@@ -85,6 +85,23 @@ internal sealed class SystemsGame : IDisposable
         };
     }
 
+    /// <summary>
+    /// Gives each of the interior, PC and house lines <paramref name="steps"/> pieces of furniture, and every
+    /// project of <paramref name="settings"/> a programmer with as many upgrade steps: the content against
+    /// which saved levels are checked.
+    /// </summary>
+    public static Settings WithLines(Settings settings, int steps = 5)
+    {
+        int[] Line(int first) => Enumerable.Range(0, steps).Select(step => (step * 3) + first).ToArray();
+        settings.Interior = new InteriorSettings(new PriceSettings(), new PriceSettings(), new ManualPriceSettings(), Line(0), Line(1), Line(2));
+        settings.Interior.FurnitureForPurchase.AddRange(Enumerable.Range(0, steps * 3).Select(_ => new FurnitureSlot2()));
+        settings.AllProgrammersSettings.Programmers = settings.ProjectsSettings
+            .Select(project => new ProgrammerSettings { Name = "Coder of " + project.Name, AutomatedProject = project.Name })
+            .ToArray();
+        settings.AllProgrammersSettings.Upgrades = Enumerable.Range(0, steps).Select(_ => new FurnitureSlot()).ToArray();
+        return settings;
+    }
+
     /// <summary>A saved game with the four upgrade lines at level 0 and nothing else.</summary>
     public static SavableData SavedGame(DateTime? savedAt = null)
     {
@@ -127,6 +144,26 @@ internal sealed class SystemsGame : IDisposable
         Host.Dispose();
         ClearSingletons();
         Host = NewHost();
+    }
+
+    /// <summary>
+    /// The records under <paramref name="keys"/> as the store file holds them now, read from a copy of it:
+    /// what a game killed at this moment would find at its next launch.
+    /// </summary>
+    public string?[] OnDisk(params string[] keys)
+    {
+        string folder = _dataDirectory ?? throw new InvalidOperationException("Only a game on disk has a store file.");
+        string copy = Path.Combine(folder, "copy-" + Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(Path.Combine(folder, "preferences.db"), copy);
+        try
+        {
+            using PreferenceStore store = PreferenceStore.Open(copy);
+            return keys.Select(key => store.HasKey(key) ? store.GetString(key) : null).ToArray();
+        }
+        finally
+        {
+            File.Delete(copy);
+        }
     }
 
     public string? Stored(string key) => Preferences.HasKey(key) ? Preferences.GetString(key) : null;
