@@ -68,8 +68,9 @@ internal static class SaveMarkers
                 continue;
             }
 
+            // The boost is kept in single precision, whose shortest text reads back as a slightly different double.
             double now = result is not null && result.TryGetValue(marker, out double found) ? found : double.NaN;
-            if (!(now >= value - (Math.Abs(value) * 1e-9)))
+            if (!(now >= value - (Math.Abs(value) * 1e-6)))
             {
                 return $"{marker} {value:G6} -> {(double.IsNaN(now) ? "gone" : now.ToString("G6", System.Globalization.CultureInfo.InvariantCulture))}";
             }
