@@ -31,6 +31,9 @@ public static class Preferences
     /// <inheritdoc cref="PreferenceStore.KeepAside"/>
     public static string KeepAside(string key, string text) => Store.KeepAside(key, text);
 
+    /// <inheritdoc cref="PreferenceStore.Snapshot"/>
+    public static IReadOnlyDictionary<string, PreferenceValue> Snapshot() => Store.Snapshot();
+
     /// <inheritdoc cref="PreferenceStore.BeginBatch"/>
     public static IDisposable BeginBatch() => Store.BeginBatch();
 

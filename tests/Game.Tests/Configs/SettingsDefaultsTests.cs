@@ -75,7 +75,8 @@ public sealed class SettingsDefaultsTests
             [
                 "FX", "MoneyFallForce", "MoneySpawnTime", "MaxMoneySpawnCount", "MoneyBasementForce", "MoneyBasementRandomizeForce",
                 "MoneyBasementSpawnDelay", "MaxBasementMoneysCount", "MoneySpawnRandomPosition", "MoneyRigidbodyRemoveTime",
-                "TargetLevels", "ProjectsSettings", "IdleIncomeSeconds", "AutoSaveInterval", "StartMoney", "IncreaseSpeedEffectStrength",
+                "TargetLevels", "ProjectsSettings", "IdleIncomeSeconds", "AutoSaveInterval", "BackupInterval", "StartMoney",
+                "IncreaseSpeedEffectStrength",
                 "IncreaseMoneyEffectStrength", "MoneyForTap", "MoneyForTapIncomeCoefficient", "Interior", "AllProgrammersSettings",
                 "MainCharacter", "PcPrices", "HousePrices", "BoostForResetBaseValue", "OpenResetThreshold", "DailyBonusPerDay",
                 "TimeForLevelReward", "MinLevelReward", "NewLevelsFrequency", "ChangeProgressBarAnchorTime", "MinProjectTime",
