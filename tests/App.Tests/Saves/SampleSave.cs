@@ -11,7 +11,8 @@ internal static class SampleSave
 {
     public static Settings Settings { get; } = GameContent.Load(GameContent.DefaultFolder).Settings;
 
-    public static SavableData Save(double money, int firstProjectLevel)
+    /// <summary>The first project bought up to <paramref name="firstProjectLevel"/>, and with <paramref name="programmer"/> run by its programmer.</summary>
+    public static SavableData Save(double money, int firstProjectLevel, bool programmer = false)
     {
         SavableData save = new() { MoneyCount = money };
         foreach (ProjectSettings project in Settings.ProjectsSettings)
@@ -19,8 +20,17 @@ internal static class SampleSave
             save.Projects.Add(ProjectData.ForNewGame(project));
         }
 
-        save.Projects[0].State = ProjectState.Active;
-        save.Projects[0].Level = firstProjectLevel;
+        // The project of the first programmer comes first, so that he can run it.
+        string first = Settings.AllProgrammersSettings.Programmers[0].AutomatedProject;
+        ProjectData bought = save.Projects.Single(project => project.Name == first);
+        save.Projects.Remove(bought);
+        save.Projects.Insert(0, bought);
+        bought.State = ProjectState.Active;
+        bought.Level = firstProjectLevel;
+        if (programmer)
+        {
+            save.AutoRunnedProjects.Add(new ProgrammerUpgradeData(first));
+        }
         foreach (UpgradeType type in Enum.GetValues<UpgradeType>())
         {
             save.Upgrades.Add(new UpgradeData { Type = type, Level = 1 });
@@ -29,11 +39,11 @@ internal static class SampleSave
         return save;
     }
 
-    public static Dictionary<string, PreferenceValue> Values(double money, int playerLevel, int firstProjectLevel)
+    public static Dictionary<string, PreferenceValue> Values(double money, int playerLevel, int firstProjectLevel, bool programmer = false)
     {
         return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal)
         {
-            ["Save"] = PreferenceValue.OfString(JsonRecords.ToJson(Save(money, firstProjectLevel))),
+            ["Save"] = PreferenceValue.OfString(JsonRecords.ToJson(Save(money, firstProjectLevel, programmer))),
             ["Persistent"] = PreferenceValue.OfString(JsonRecords.ToJson(new PersistentData { Level = playerLevel, TotalEarnedMoney = money * 3, SessionsCount = 4 })),
             ["Daily bonus"] = PreferenceValue.OfString("{\"Day\":2}"),
             ["Notifications"] = PreferenceValue.OfString("{\"Ids\":[3,4]}"),
