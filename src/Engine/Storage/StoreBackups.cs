@@ -103,8 +103,24 @@ public sealed partial class StoreBackups
         string incoming = StorePath + ".restoring";
         File.Delete(incoming);
         PreferenceStore.CopyFile(backup.FullPath, incoming);
-        string? setAside = File.Exists(StorePath) ? PreferenceFile.SetAside(StorePath, "before-restore") : null;
-        StorageAccess.Move(incoming, StorePath);
+        string? setAside = null;
+        try
+        {
+            setAside = File.Exists(StorePath) ? PreferenceFile.SetAside(StorePath, "before-restore") : null;
+            StorageAccess.Move(incoming, StorePath);
+        }
+        catch
+        {
+            // The store goes back where it was, and the copy is not left lying about.
+            if (setAside is not null && !File.Exists(StorePath))
+            {
+                File.Move(setAside, StorePath);
+            }
+
+            File.Delete(incoming);
+            throw;
+        }
+
         Log.Info($"Restored the store from the backup {backup.Name}" + (setAside is null ? "." : $"; the store before it is {setAside}."));
         return setAside;
     }
