@@ -1,5 +1,8 @@
 using System.Text;
+using _Game.Common;
 using _Game.Configs;
+using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Storage;
 
 namespace _Game.SaveFiles;
@@ -13,6 +16,7 @@ public static class SaveTransfer
 {
     // Far beyond any save the content allows; a bigger file is not an export and is not read into memory.
     private const long LargestImport = 16L * 1024 * 1024;
+    private const string MainScene = "Main";
 
     private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -62,6 +66,29 @@ public static class SaveTransfer
         string partial = fullPath + ".partial";
         File.WriteAllText(partial, text, s_strictUtf8);
         File.Move(partial, fullPath, overwrite: true);
+    }
+
+    /// <summary>
+    /// The settings window's import, in the running game ("Main"): saves every record, backs the store up, leaves the checked
+    /// <paramref name="values"/> for the next start of "Main" (<see cref="PendingImport"/>) and starts "Main"
+    /// again, so that the game goes on from the import. Returns the backup (null for a game without a data folder).
+    /// </summary>
+    /// <exception cref="Microsoft.Data.Sqlite.SqliteException">The backup failed; nothing changed.</exception>
+    /// <exception cref="IOException">The backups folder could not be written; nothing changed.</exception>
+    public static BackupEntry? ImportIntoRunningGame(IReadOnlyDictionary<string, PreferenceValue> values, DateTime nowUtc)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        // A save point first, so that the backup holds the play up to this moment.
+        using (Preferences.BeginBatch())
+        {
+            Services.Get<EventsMediator>().InvokeAutoSave();
+        }
+
+        BackupEntry? backup = Preferences.BackUp();
+        Preferences.SetString(PendingImport.Key, SaveExportFormat.Write(values, nowUtc));
+        Preferences.Flush();
+        SceneManager.LoadScene(MainScene);
+        return backup;
     }
 
     /// <summary>
