@@ -1,4 +1,5 @@
 using _Game.SaveFiles;
+using KeystrokeWorks.App.Tests.Support;
 using KeystrokeWorks.App.Tests.WholeGame;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Storage;
@@ -38,5 +39,24 @@ public sealed class ImportInRunningGameTests
         Assert.False(store.ContainsKey(PendingImport.Key));
         Assert.Equal(imported["volume"], store["volume"]);
         Assert.Equal(4321d, SaveSummary.Of(store).Money);
+    }
+
+    [Fact]
+    public void A_pending_import_the_store_damaged_is_kept_aside_and_the_save_plays_on()
+    {
+        using TemporaryFolder data = new();
+        Dictionary<string, PreferenceValue> values = SampleSave.Values(money: 777, playerLevel: 1, firstProjectLevel: 3);
+        values[PendingImport.Key] = PreferenceValue.OfString("{\"Game\": \"Keystroke Works\", \"FormatVer");
+        SampleSave.WriteStore(data.Path, values);
+        FreshBoot.ForgetProcess();
+
+        int code = GameLauncher.Run(["--headless", "--scene", "Main", "--frames", "3", "--data-dir", data.Path], TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        IReadOnlyDictionary<string, PreferenceValue> store = SampleSave.ReadStore(data.Path);
+        Assert.False(store.ContainsKey(PendingImport.Key));
+        Assert.Equal(values[PendingImport.Key], store[PendingImport.Key + PreferenceStore.CorruptSuffix]);
+        Assert.Equal(777d, SaveSummary.Of(store).Money);
+        Assert.Contains("The pending import could not be read (the file is not JSON", data.ReadLog(), StringComparison.Ordinal);
     }
 }
