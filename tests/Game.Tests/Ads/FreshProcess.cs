@@ -1,9 +1,4 @@
-using _Game.Common;
-using KeystrokeWorks.Platform.Ads;
-using KeystrokeWorks.Platform.Analytics;
-using KeystrokeWorks.Platform.Notifications;
-using PellmarSdk;
-using PellmarSdk.Ads;
+using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.Game.Tests.Ads;
 
@@ -12,15 +7,6 @@ internal static class FreshProcess
 {
     public static void Forget()
     {
-        EntryPoint.ForgetAdsService();
-        AdsManager.ResetForTests();
-        PellmarSdkCore.ResetForTests();
-        MediationSdk.Reset();
-        ProductAnalytics.Reset();
-        Attribution.Reset();
-        SocialAppEvents.Reset();
-        GameMetrics.Reset();
-        AnalyticsRecorder.Reset();
-        LocalNotifications.Reset();
+        ProcessWideState.Reset();
     }
 }

@@ -1,7 +1,5 @@
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Platform.Analytics;
-using KeystrokeWorks.Platform.Notifications;
 using Microsoft.Data.Sqlite;
 
 namespace KeystrokeWorks.Platform.Tests.Support;
@@ -96,16 +94,7 @@ internal sealed class ServiceGame : IDisposable
     }
 
     /// <summary>Every stand-in of these folders forgets everything, as a new process would.</summary>
-    public static void ResetServices()
-    {
-        ProductAnalytics.Reset();
-        CloudAnalytics.Reset();
-        Attribution.Reset();
-        SocialAppEvents.Reset();
-        GameMetrics.Reset();
-        AnalyticsRecorder.Reset();
-        LocalNotifications.Reset();
-    }
+    public static void ResetServices() => ProcessWideState.Reset();
 
     private HeadlessHost Start(string? dataPath)
     {

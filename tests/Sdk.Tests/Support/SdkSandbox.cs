@@ -1,8 +1,6 @@
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Platform.Ads;
-using KeystrokeWorks.Platform.Analytics;
-using PellmarSdk;
 using PellmarSdk.Settings;
 
 namespace KeystrokeWorks.Sdk.Tests.Support;
@@ -134,11 +132,7 @@ internal sealed class SdkSandbox : IDisposable
 
     private void ForgetProcess()
     {
-        PellmarSdkTestHooks.Reset();
-        MediationSdk.Reset();
+        ProcessWideState.Reset();
         MediationSdk.Configure(Mediation);
-        ProductAnalytics.Reset();
-        CloudAnalytics.Reset();
-        Attribution.Reset();
     }
 }
