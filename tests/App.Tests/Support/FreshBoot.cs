@@ -12,7 +12,7 @@ internal static class FreshBoot
     /// <summary>Forgets what earlier games of this test process left in the process-wide services.</summary>
     public static void ForgetProcess(bool instantAds = true)
     {
-        ProcessWideState.Reset();
+        FreshProcess.Forget();
         if (instantAds)
         {
             MediationSdk.Configure(MediationBehaviour.Instant);

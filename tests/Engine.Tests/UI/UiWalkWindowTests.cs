@@ -3,7 +3,6 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Rendering;
-using KeystrokeWorks.Engine.Tests.Storage;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Events;
