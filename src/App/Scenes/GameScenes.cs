@@ -1,4 +1,5 @@
 using _Game.Common;
+using _Game.Sound;
 using KeystrokeWorks.App.Content;
 using Corvid.Utilities.Analytics;
 using KeystrokeWorks.App.Scenes.Boot;
@@ -59,5 +60,6 @@ internal static class GameScenes
         new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(content.Settings, sceneObjects, content.Templates);
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
+        new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
     }
 }

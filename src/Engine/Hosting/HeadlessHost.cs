@@ -1,3 +1,4 @@
+using KeystrokeWorks.Engine.Audio;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Logging;
 
@@ -14,10 +15,13 @@ public sealed class HeadlessHost : Host
     private readonly float _frameTime;
 
     public HeadlessHost(HostOptions options)
-        : base(CheckFrameTime(options), static options => options.SimulatedInput ?? new SimulatedInputSource())
+        : base(CheckFrameTime(options), static options => options.SimulatedInput ?? new SimulatedInputSource(), static () => null)
     {
         _frameTime = options.FrameTime ?? DefaultFrameTime;
     }
+
+    /// <summary>The sounds the game asked for; a headless game is always silent.</summary>
+    public SilentAudio Sounds => (SilentAudio)Audio;
 
     /// <summary>The scripted input that drives this host.</summary>
     public SimulatedInputSource Input => SimulatedInput!;
