@@ -2,7 +2,7 @@ namespace KeystrokeWorks.Engine.Audio;
 
 /// <summary>
 /// Where the game's sounds go: the machine's audio device, or nowhere (<see cref="SilentAudio"/>). The host
-/// opens one when it starts and closes it when it ends; the game plays through <see cref="Audio"/>.
+/// opens one when it starts and closes it when it ends; the game plays through <see cref="Sounds"/>.
 /// </summary>
 public abstract class AudioOutput : IDisposable
 {

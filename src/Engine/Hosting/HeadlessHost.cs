@@ -20,8 +20,8 @@ public sealed class HeadlessHost : Host
         _frameTime = options.FrameTime ?? DefaultFrameTime;
     }
 
-    /// <summary>The sounds the game asked for; a headless game is always silent.</summary>
-    public SilentAudio Sounds => (SilentAudio)Audio;
+    /// <summary>Every sound the game asked for, oldest first; a headless game is always silent.</summary>
+    public IReadOnlyList<PlayedSound> PlayedSounds => ((SilentAudio)Audio).Played;
 
     /// <summary>The scripted input that drives this host.</summary>
     public SimulatedInputSource Input => SimulatedInput!;

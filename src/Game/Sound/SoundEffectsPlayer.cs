@@ -24,7 +24,7 @@ public sealed class SoundEffectsPlayer
         {
             return false;
         }
-        Audio.Play(SoundEffectClips.Get(effect), volume);
+        Sounds.Play(SoundEffectClips.Get(effect), volume);
         return true;
     }
 }

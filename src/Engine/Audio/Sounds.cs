@@ -3,7 +3,7 @@ using KeystrokeWorks.Engine.Core;
 namespace KeystrokeWorks.Engine.Audio;
 
 /// <summary>The running game's sound output.</summary>
-public static class Audio
+public static class Sounds
 {
     /// <summary>True when sounds reach a real device; false when the game runs silent.</summary>
     public static bool HasDevice => EngineRuntime.Require().Audio.HasDevice;
