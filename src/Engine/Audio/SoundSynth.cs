@@ -66,16 +66,29 @@ public static class SoundSynth
             double hertz = tone.From * Math.Pow(ratio, progress);
             phase += hertz / SampleRate;
             phase -= Math.Floor(phase);
-            float value = tone.Wave switch
+            float value;
+            if (tone.Wave == Waveform.Noise)
             {
-                Waveform.Sine => (float)Math.Sin(phase * Math.Tau),
-                Waveform.Triangle => (float)(1d - (4d * Math.Abs(phase - 0.5d))),
-                Waveform.Square => (float)Math.Tanh(4d * Math.Sin(phase * Math.Tau)) * 0.8f,
-                _ => smoothed += NoiseSmoothing * (((float)noise.NextDouble() * 2f) - 1f - smoothed),
-            };
+                float white = ((float)noise.NextDouble() * 2f) - 1f;
+                smoothed += NoiseSmoothing * (white - smoothed);
+                value = smoothed;
+            }
+            else
+            {
+                value = Oscillator(tone.Wave, phase);
+            }
             mix[first + i] += value * tone.Gain * tone.Envelope.At(time, tone.Length);
         }
     }
+
+    /// <summary>One cycle of the wave, <paramref name="phase"/> running from 0 to 1.</summary>
+    private static float Oscillator(Waveform wave, double phase) => wave switch
+    {
+        Waveform.Sine => (float)Math.Sin(phase * Math.Tau),
+        Waveform.Triangle => (float)(1d - (4d * Math.Abs(phase - 0.5d))),
+        // A sine pushed hard into its limits: square, with the corners that make a hard square harsh rounded.
+        _ => (float)Math.Tanh(4d * Math.Sin(phase * Math.Tau)) * 0.8f,
+    };
 
     private static void Normalise(float[] mix)
     {
