@@ -36,6 +36,11 @@ public sealed class SoundEffectsComponent : Component
         _events.LevelChanged += OnLevelChanged;
         _events.Ads.OnCoffeeBreakStart += OnCoffeeBreakStart;
         _windows.WindowOpened += OnWindowOpened;
+        // A window the start itself opened (the money earned while away, the daily bonus) came before us.
+        if (_windows.IsAnyWindowShown)
+        {
+            Play(SoundEffect.WindowOpened);
+        }
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Data;
 using _Game.Sound;
+using _Game.UI.Windows;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.Game.Tests.Sound;
@@ -111,6 +112,24 @@ public sealed class SoundEffectsTests : IDisposable
         _game.Run(1f);
 
         Assert.Equal(["payout"], _game.Played);
+    }
+
+    [Fact]
+    public void A_window_the_start_opened_is_heard_once_and_the_one_queued_behind_it_when_it_comes()
+    {
+        _game.Dispose();
+        BaseWindow? away = null;
+        _game = new SoundGame(game =>
+        {
+            away = game.Windows.Show(game.AddWindow("Earned while away"));
+            game.Windows.Show(game.AddWindow("Daily bonus"));
+        });
+        _game.Run(1f);
+        Assert.Equal(["window"], _game.Played);
+
+        away!.Close();
+
+        Assert.Equal(["window", "window"], _game.Played);
     }
 
     [Fact]
