@@ -23,6 +23,10 @@ internal sealed unsafe class RaylibAudio : AudioOutput
     /// <summary>Opens the device; null when the machine has none that works.</summary>
     public static RaylibAudio? TryOpen()
     {
+        if (!AudioDeviceProbe.MayExist())
+        {
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
