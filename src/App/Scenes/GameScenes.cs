@@ -1,11 +1,11 @@
 using _Game.Common;
-using _Game.Sound;
 using KeystrokeWorks.App.Content;
 using Corvid.Utilities.Analytics;
 using KeystrokeWorks.App.Scenes.Boot;
 using KeystrokeWorks.App.Scenes.Gallery;
 using PellmarSdk;
 using PellmarSdk.Analytics;
+using _Game.Sound;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.App.Scenes;

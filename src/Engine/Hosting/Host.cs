@@ -17,10 +17,12 @@ public abstract class Host : IDisposable
     private const string SilentNotice = "No audio device: the game runs silent.";
 
     private readonly DataFolderLock? _folderLock;
-    private readonly AudioOutput? _audio;
     private bool _started;
     private bool _finished;
     private bool _disposed;
+
+    // Opened after the window and closed after the game, whichever host it is.
+    private readonly AudioOutput? _audio;
 
     /// <summary>
     /// Takes the data folder (nothing in it is touched when another game holds it), starts the log, opens the
