@@ -1,5 +1,4 @@
 using KeystrokeWorks.Engine.Audio;
-using KeystrokeWorks.Engine.Tests.Storage;
 
 namespace KeystrokeWorks.Engine.Tests.Audio;
 
