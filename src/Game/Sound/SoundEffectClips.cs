@@ -21,7 +21,7 @@ public static class SoundEffectClips
     private static readonly Envelope s_soft = new(0.01f, 0.05f, 0.7f, 0.12f);
     private static readonly Envelope s_bell = new(0.004f, 0.08f, 0.45f, 0.35f);
 
-    private static readonly Dictionary<SoundEffect, SoundClip> s_clips = new()
+    private static readonly IReadOnlyDictionary<SoundEffect, SoundClip> s_clips = new Dictionary<SoundEffect, SoundClip>()
     {
         [SoundEffect.Tap] = Tap(),
         [SoundEffect.Payout] = Payout(),
