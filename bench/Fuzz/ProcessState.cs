@@ -1,8 +1,5 @@
-using _Game.Common;
+using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Platform.Ads;
-using KeystrokeWorks.Platform.Analytics;
-using KeystrokeWorks.Platform.Notifications;
-using PellmarSdk;
 
 namespace KeystrokeWorks.Bench.Fuzz;
 
@@ -11,16 +8,7 @@ internal static class ProcessState
 {
     public static void Forget()
     {
-        EntryPoint.ForgetAdsService();
-        PellmarSdkTestHooks.Reset();
-        MediationSdk.Reset();
-        ProductAnalytics.Reset();
-        CloudAnalytics.Reset();
-        Attribution.Reset();
-        SocialAppEvents.Reset();
-        GameMetrics.Reset();
-        AnalyticsRecorder.Reset();
-        LocalNotifications.Reset();
+        ProcessWideState.Reset();
         // Ads load and show at once, the same way every run: the cases are about data, not latency.
         MediationSdk.Configure(MediationBehaviour.Instant);
     }

@@ -103,6 +103,8 @@ internal static class GameLauncher
         finally
         {
             host.Dispose();
+            // The stand-ins close their files, and a later game of this process starts as a new one would.
+            ProcessWideState.Reset();
         }
     }
 

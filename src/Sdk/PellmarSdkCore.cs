@@ -66,6 +66,11 @@ public sealed class PellmarSdkCore : Component
         settings.onAttributionChanged = OnAttributionChanged;
     }
 
+    static PellmarSdkCore()
+    {
+        ProcessWideState.Register(typeof(PellmarSdkCore), ResetForTests);
+    }
+
     /// <summary>Forgets the live core, its settings and the boot flag, as a new process would.</summary>
     internal static void ResetForTests()
     {

@@ -1,6 +1,5 @@
 using Brindle.Utilities;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests;
 

@@ -2,7 +2,6 @@ using Brindle.Utilities.Gizmos;
 using Brindle.Utilities.SceneObjects;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Brindle.Utilities;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests;
 

@@ -5,6 +5,7 @@ using KeystrokeWorks.App.Scenes.Boot;
 using KeystrokeWorks.App.Scenes.Gallery;
 using PellmarSdk;
 using PellmarSdk.Analytics;
+using _Game.Sound;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.App.Scenes;
@@ -59,5 +60,6 @@ internal static class GameScenes
         new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(content.Settings, sceneObjects, content.Templates);
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
+        new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
     }
 }

@@ -1,3 +1,4 @@
+using KeystrokeWorks.Engine.Audio;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Storage;
@@ -68,6 +69,8 @@ internal sealed class EngineRuntime : IDisposable
     public SceneSet Scenes { get; }
 
     public InputState Input { get; }
+
+    public AudioOutput Audio => Settings.Audio;
 
     public PreferenceStore Preferences { get; }
 

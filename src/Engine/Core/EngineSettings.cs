@@ -1,3 +1,4 @@
+using KeystrokeWorks.Engine.Audio;
 using KeystrokeWorks.Engine.Input;
 
 namespace KeystrokeWorks.Engine.Core;
@@ -24,6 +25,9 @@ public sealed class EngineSettings
     public int? RandomSeed { get; init; }
 
     public IInputSource Input { get; init; } = new SimulatedInputSource();
+
+    /// <summary>Where sounds go; silent unless the host opened a device. Its owner closes it.</summary>
+    public AudioOutput Audio { get; init; } = new SilentAudio();
 
     public int ScreenWidth { get; init; } = 540;
 

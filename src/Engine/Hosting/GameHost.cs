@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using KeystrokeWorks.Engine.Audio;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Rendering;
@@ -29,7 +30,7 @@ public sealed class GameHost : Host
     private int _appliedFrameRate;
 
     public GameHost(HostOptions options)
-        : base(options, OpenWindow)
+        : base(options, OpenWindow, RaylibAudio.TryOpen)
     {
         _draw = DrawFrame;
         _appliedFrameRate = options.Uncapped ? 0 : 60;

@@ -1,3 +1,4 @@
+using KeystrokeWorks.Engine.Audio;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Logging;
 
@@ -14,10 +15,13 @@ public sealed class HeadlessHost : Host
     private readonly float _frameTime;
 
     public HeadlessHost(HostOptions options)
-        : base(CheckFrameTime(options), static options => options.SimulatedInput ?? new SimulatedInputSource())
+        : base(CheckFrameTime(options), static options => options.SimulatedInput ?? new SimulatedInputSource(), static () => null)
     {
         _frameTime = options.FrameTime ?? DefaultFrameTime;
     }
+
+    /// <summary>Every sound the game asked for, oldest first; a headless game is always silent.</summary>
+    public IReadOnlyList<PlayedSound> PlayedSounds => ((SilentAudio)Audio).Played;
 
     /// <summary>The scripted input that drives this host.</summary>
     public SimulatedInputSource Input => SimulatedInput!;

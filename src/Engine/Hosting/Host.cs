@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using KeystrokeWorks.Engine.Audio;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Logging;
@@ -13,23 +14,30 @@ namespace KeystrokeWorks.Engine.Hosting;
 /// </summary>
 public abstract class Host : IDisposable
 {
+    private const string SilentNotice = "No audio device: the game runs silent.";
+
     private readonly DataFolderLock? _folderLock;
     private readonly BackupSchedule? _backups;
     private bool _started;
     private bool _finished;
     private bool _disposed;
 
+    // Opened after the window and closed after the game, whichever host it is.
+    private readonly AudioOutput? _audio;
+
     /// <summary>
     /// Takes the data folder (nothing in it is touched when another game holds it), starts the log, opens the
-    /// input (the window) and the game. A start that fails is logged where the log can be written, and
-    /// everything opened so far is closed again before the error is thrown.
+    /// input (the window), the audio device (silent, with one line in the log, when there is none) and the
+    /// game. A start that fails is logged where the log can be written, and everything opened so far is
+    /// closed again before the error is thrown.
     /// </summary>
     /// <exception cref="DataFolderInUseException">Another game runs on the data folder.</exception>
     /// <exception cref="StorageAccessException">The data folder or a file in it may not be read or written.</exception>
-    private protected Host(HostOptions options, Func<HostOptions, IInputSource> openInput)
+    private protected Host(HostOptions options, Func<HostOptions, IInputSource> openInput, Func<AudioOutput?> openAudio)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(openInput);
+        ArgumentNullException.ThrowIfNull(openAudio);
         Options = options;
         Exception? folderProblem = null;
         if (options.DataDirectory is not null)
@@ -53,8 +61,10 @@ public abstract class Host : IDisposable
                 ExceptionDispatchInfo.Throw(folderProblem);
             }
             IInputSource input = openInput(options);
+            _audio = OpenAudio(openAudio);
             Runtime = new EngineRuntime(new EngineSettings(options.Scenes)
             {
+                Audio = _audio,
                 DataDirectory = options.DataDirectory,
                 DevelopmentBuild = options.DevelopmentBuild,
                 Clock = options.Clock,
@@ -80,6 +90,7 @@ public abstract class Host : IDisposable
             {
                 Log.Error($"The game could not start: {exception.Message}", exception);
             }
+            _audio?.Dispose();
             Release();
             Log.Shutdown();
             _folderLock?.Dispose();
@@ -91,6 +102,9 @@ public abstract class Host : IDisposable
     public event Action<Host>? FrameStarting;
 
     public HostOptions Options { get; }
+
+    /// <summary>Where the game's sounds go: a <see cref="SilentAudio"/> that records them when there is no device.</summary>
+    public AudioOutput Audio => Runtime.Audio;
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -189,6 +203,7 @@ public abstract class Host : IDisposable
         finally
         {
             Runtime.Dispose();
+            _audio?.Dispose();
             Release();
             Log.Shutdown();
             // Last, so that no other game starts on the folder while this one still writes to it.
@@ -224,6 +239,17 @@ public abstract class Host : IDisposable
     /// <summary>Frees what the host holds (the window).</summary>
     private protected virtual void Release()
     {
+    }
+
+    private static AudioOutput OpenAudio(Func<AudioOutput?> openAudio)
+    {
+        AudioOutput? device = openAudio();
+        if (device is not null)
+        {
+            return device;
+        }
+        Log.Info(SilentNotice);
+        return new SilentAudio();
     }
 
     private void Begin()

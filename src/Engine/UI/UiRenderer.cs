@@ -27,7 +27,7 @@ internal static class UiRenderer
         UiDrawContext context = s_contexts.GetValue(runtime, static r => new UiDrawContext(RenderingWorld.For(r).Textures));
         // Flipped scales (a mirrored icon) turn triangles over; nothing flat has a back to hide.
         Rlgl.DisableBackfaceCulling();
-        List<UiItem> items = world.Collect();
+        List<UiItem> items = world.ForDrawing();
         for (int i = 0; i < items.Count; i++)
         {
             UiItem item = items[i];

@@ -6,7 +6,10 @@ namespace KeystrokeWorks.Engine.UI;
 
 /// <summary>
 /// One running game's interface: its enabled canvases, and the walk over them that lays out, orders and
-/// hit tests every graphic the same way it is drawn.
+/// hit tests every graphic the same way it is drawn. A frame walks it once, in its interface events
+/// (the event system's hit test, or the layout pass without one), and the window draws that walk; only
+/// when an interface event's handler ran after it (and so may have changed what is shown) does the draw
+/// walk it again, so a tap's effect shows in the frame of the tap.
 /// </summary>
 internal sealed class UiWorld
 {
@@ -21,7 +24,10 @@ internal sealed class UiWorld
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _passes = new();
     private readonly List<UiItem> _items = new();
+    private readonly TimeState _time;
     private long _registrations;
+    private int _walkedFrame = -1;
+    private bool _changedSinceWalk = true;
 
     public static UiWorld Current => For(EngineRuntime.Require());
 
@@ -31,6 +37,7 @@ internal sealed class UiWorld
 
     private UiWorld(EngineRuntime runtime)
     {
+        _time = runtime.Time;
         // Laid out once a frame even with nothing drawn (headless), so what the game reads of a
         // rectangle in its next Update is where the layout put it.
         runtime.UiEvents += LayOut;
@@ -53,9 +60,26 @@ internal sealed class UiWorld
         }
     }
 
+    /// <summary>
+    /// Every visible graphic back to front for drawing: this frame's walk, or a new one when there was none
+    /// this frame or an interface event was handled since. One walk serves one drawing (what comes after
+    /// it, destroys and scene loads, changes the interface). The list is reused: read it before the next walk.
+    /// </summary>
+    public List<UiItem> ForDrawing()
+    {
+        List<UiItem> items = _walkedFrame == _time.FrameCount && !_changedSinceWalk ? _items : Collect();
+        _changedSinceWalk = true;
+        return items;
+    }
+
+    /// <summary>An interface event was handled: what the last walk found may be out of date.</summary>
+    public void EventHandled() => _changedSinceWalk = true;
+
     /// <summary>Every visible graphic back to front, laid out now. The list is reused: read it before the next walk.</summary>
     public List<UiItem> Collect()
     {
+        _walkedFrame = _time.FrameCount;
+        _changedSinceWalk = false;
         _items.Clear();
         _passes.Clear();
         foreach (Canvas canvas in _canvases)

@@ -56,7 +56,12 @@ public sealed class EntryPoint : AbstractEntryPoint
     /// <summary>The process's ads back end, made on the first call.</summary>
     public static IAdsService CreateAdsService() => s_adsService ??= new PellmarAdsService();
 
-    /// <summary>Forgets the ads back end, as a new process would; for tests that run many games in one process.</summary>
+    static EntryPoint()
+    {
+        ProcessWideState.Register(typeof(EntryPoint), ForgetAdsService);
+    }
+
+    /// <summary>Forgets the ads back end, as a new process would.</summary>
     internal static void ForgetAdsService() => s_adsService = null;
 
     protected override void RegisterSystems()

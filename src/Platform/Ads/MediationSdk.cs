@@ -189,6 +189,11 @@ public static class MediationSdk
 
     public static void HideBanner() => ActiveNetwork?.Banner.Hide();
 
+    static MediationSdk()
+    {
+        ProcessWideState.Register(typeof(MediationSdk), Reset);
+    }
+
     /// <summary>Forgets everything, as a new process would: state, behaviour, subscribers, the overlay and the banner.</summary>
     public static void Reset()
     {

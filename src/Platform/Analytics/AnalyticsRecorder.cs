@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using KeystrokeWorks.Platform.Storage;
+using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.Platform.Analytics;
 
@@ -25,6 +26,11 @@ public static class AnalyticsRecorder
                 return s_events.ToArray();
             }
         }
+    }
+
+    static AnalyticsRecorder()
+    {
+        ProcessWideState.Register(typeof(AnalyticsRecorder), Reset);
     }
 
     /// <summary>Forgets the events and closes the files, as a new process would start.</summary>

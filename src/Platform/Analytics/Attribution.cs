@@ -1,4 +1,5 @@
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.Platform.Analytics;
 
@@ -108,6 +109,11 @@ public static class Attribution
     public static void SendEvent(string name, IDictionary<string, string>? values)
     {
         AnalyticsRecorder.Record(BackendName, name, EventParameters.Copy(values));
+    }
+
+    static Attribution()
+    {
+        ProcessWideState.Register(typeof(Attribution), Reset);
     }
 
     /// <summary>Forgets both starts, the pending report and every kept event, as a new process would.</summary>

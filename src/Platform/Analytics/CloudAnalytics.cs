@@ -1,3 +1,5 @@
+using KeystrokeWorks.Engine.Core;
+
 namespace KeystrokeWorks.Platform.Analytics;
 
 /// <summary>
@@ -59,6 +61,11 @@ public static class CloudAnalytics
             values[parameter.Name] = parameter.Value;
         }
         AnalyticsRecorder.Record(BackendName, name, values);
+    }
+
+    static CloudAnalytics()
+    {
+        ProcessWideState.Register(typeof(CloudAnalytics), Reset);
     }
 
     /// <summary>Forgets the application, the test outcome and every kept event, as a new process would.</summary>

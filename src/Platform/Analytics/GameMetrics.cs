@@ -1,3 +1,5 @@
+using KeystrokeWorks.Engine.Core;
+
 namespace KeystrokeWorks.Platform.Analytics;
 
 /// <summary>
@@ -47,6 +49,11 @@ public static class GameMetrics
             ["network"] = network,
             ["placement"] = placement,
         });
+    }
+
+    static GameMetrics()
+    {
+        ProcessWideState.Register(typeof(GameMetrics), Reset);
     }
 
     /// <summary>Forgets the initialisation and every kept event, as a new process would.</summary>

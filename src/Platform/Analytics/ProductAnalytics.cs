@@ -1,4 +1,5 @@
 using System.Globalization;
+using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.Platform.Analytics;
 
@@ -67,6 +68,11 @@ public static class ProductAnalytics
     public static void ResumeSession()
     {
         AnalyticsRecorder.Record(BackendName, "session_resume", new Dictionary<string, object?>());
+    }
+
+    static ProductAnalytics()
+    {
+        ProcessWideState.Register(typeof(ProductAnalytics), Reset);
     }
 
     /// <summary>Forgets the activation and its pending notice, the subscribers and every kept event, as a new process would.</summary>

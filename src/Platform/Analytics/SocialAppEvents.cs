@@ -1,3 +1,5 @@
+using KeystrokeWorks.Engine.Core;
+
 namespace KeystrokeWorks.Platform.Analytics;
 
 /// <summary>
@@ -32,6 +34,11 @@ public static class SocialAppEvents
             values[ValueToSumParameter] = sum;
         }
         AnalyticsRecorder.Record(BackendName, name, values);
+    }
+
+    static SocialAppEvents()
+    {
+        ProcessWideState.Register(typeof(SocialAppEvents), Reset);
     }
 
     /// <summary>Forgets the initialisation and every kept event, as a new process would.</summary>

@@ -47,6 +47,11 @@ public static class LocalNotifications
     /// <summary>Cancels every waiting notification; the channels stay.</summary>
     public static void CancelAllNotifications() => Current().CancelAll();
 
+    static LocalNotifications()
+    {
+        ProcessWideState.Register(typeof(LocalNotifications), Reset);
+    }
+
     /// <summary>Closes the files and forgets every schedule held in memory, as a new process would start.</summary>
     public static void Reset()
     {

@@ -61,6 +61,11 @@ public sealed class AdsManager
 
     public void DestroyBanner() => _adsService.HideBanner();
 
+    static AdsManager()
+    {
+        ProcessWideState.Register(typeof(AdsManager), ResetForTests);
+    }
+
     /// <summary>Forgets the manager and the reward action, as a new process would.</summary>
     internal static void ResetForTests()
     {

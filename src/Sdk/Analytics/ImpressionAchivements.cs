@@ -145,6 +145,11 @@ public sealed class ImpressionAchivements : Component
         return AchivementKeyPrefix + achivement.NumberOfAchivement.ToString(CultureInfo.InvariantCulture);
     }
 
+    static ImpressionAchivements()
+    {
+        ProcessWideState.Register(typeof(ImpressionAchivements), ResetForTests);
+    }
+
     internal static void ResetForTests()
     {
         s_instance = null;

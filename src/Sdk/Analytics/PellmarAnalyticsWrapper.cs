@@ -77,10 +77,14 @@ public sealed class PellmarAnalyticsWrapper
         }
     }
 
+    static PellmarAnalyticsWrapper()
+    {
+        ProcessWideState.Register(typeof(PellmarAnalyticsWrapper), ResetForTests);
+    }
+
     internal static void ResetForTests()
     {
         s_instance = null;
-        SdkCloudAnalyticsProvider.ResetForTests();
     }
 
     /// <summary>Whether one back end has finished starting; it may say so from another thread.</summary>

@@ -1,6 +1,7 @@
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Platform.Analytics;
 using PellmarSdk.Settings;
+using KeystrokeWorks.Engine.Core;
 
 namespace PellmarSdk.Analytics;
 
@@ -70,6 +71,11 @@ public sealed class SdkCloudAnalyticsProvider : IPellmarAnalyticsService
         {
             EventSendFailure.Report(eventName, BackendName, exception);
         }
+    }
+
+    static SdkCloudAnalyticsProvider()
+    {
+        ProcessWideState.Register(typeof(SdkCloudAnalyticsProvider), ResetForTests);
     }
 
     internal static void ResetForTests()

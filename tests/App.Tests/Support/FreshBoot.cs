@@ -1,12 +1,8 @@
-using _Game.Common;
 using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Platform.Ads;
-using KeystrokeWorks.Platform.Analytics;
-using KeystrokeWorks.Platform.Notifications;
-using PellmarSdk;
 
 namespace KeystrokeWorks.App.Tests.Support;
 
@@ -16,16 +12,7 @@ internal static class FreshBoot
     /// <summary>Forgets what earlier games of this test process left in the process-wide services.</summary>
     public static void ForgetProcess(bool instantAds = true)
     {
-        EntryPoint.ForgetAdsService();
-        PellmarSdkTestHooks.Reset();
-        MediationSdk.Reset();
-        ProductAnalytics.Reset();
-        CloudAnalytics.Reset();
-        Attribution.Reset();
-        SocialAppEvents.Reset();
-        GameMetrics.Reset();
-        AnalyticsRecorder.Reset();
-        LocalNotifications.Reset();
+        FreshProcess.Forget();
         if (instantAds)
         {
             MediationSdk.Configure(MediationBehaviour.Instant);

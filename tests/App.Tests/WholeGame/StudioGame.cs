@@ -77,5 +77,8 @@ internal sealed class StudioGame : IDisposable
         Events.IntentToBuyUpgrade(UpgradeType.Interior);
     }
 
+    /// <summary>Names of the sounds the game asked for so far (a headless game hears none of them).</summary>
+    public string[] PlayedSounds => _host.PlayedSounds.Select(sound => sound.Name).ToArray();
+
     public void Dispose() => _host.Dispose();
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Engine.Tests.Support;
 
 namespace KeystrokeWorks.Engine.Tests.Core;
 

@@ -3,7 +3,6 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Fx;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
-using KeystrokeWorks.Engine.Tests.Support;
 
 namespace KeystrokeWorks.Engine.Tests.Fx;
 

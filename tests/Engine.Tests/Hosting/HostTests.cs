@@ -4,7 +4,6 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Storage;
-using KeystrokeWorks.Engine.Tests.Storage;
 using Raylib_cs;
 
 namespace KeystrokeWorks.Engine.Tests.Hosting;

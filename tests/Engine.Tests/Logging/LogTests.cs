@@ -8,12 +8,12 @@ public sealed class LogTests : IDisposable
     // Braces, a format hole, a template hole and JSON: all must come out exactly as written.
     private const string TemplateLikeText = "loaded {0} of {Count} from {\"coins\": 12, \"name\": \"{x}\"}";
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("kw-log-tests-");
+    private readonly TemporaryFolder _folder = new();
 
     public void Dispose()
     {
         Log.Shutdown();
-        _folder.Delete(recursive: true);
+        _folder.Dispose();
     }
 
     [Fact]
@@ -83,12 +83,12 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void The_log_file_holds_the_messages_literally_once_the_log_is_shut_down()
     {
-        Log.Configure(_folder.FullName, console: false);
+        Log.Configure(_folder.Path, console: false);
         Log.Info(TemplateLikeText);
         Log.Error("save failed", new InvalidOperationException("disk is full"));
         Log.Shutdown();
 
-        string[] lines = File.ReadAllLines(SingleLogFile(_folder.FullName));
+        string[] lines = File.ReadAllLines(SingleLogFile(_folder.Path));
         Assert.Contains(lines, line => line.EndsWith("[INF] " + TemplateLikeText, StringComparison.Ordinal));
         Assert.Contains(lines, line => line.EndsWith("[ERR] save failed", StringComparison.Ordinal));
         Assert.Contains(lines, line => line.StartsWith("System.InvalidOperationException: disk is full", StringComparison.Ordinal));
@@ -97,8 +97,8 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void Configuring_again_sends_later_messages_only_to_the_new_log()
     {
-        string firstFolder = Path.Combine(_folder.FullName, "first");
-        string secondFolder = Path.Combine(_folder.FullName, "second");
+        string firstFolder = _folder.File("first");
+        string secondFolder = _folder.File("second");
 
         Log.Configure(firstFolder, console: false);
         Log.Info("to the first log");

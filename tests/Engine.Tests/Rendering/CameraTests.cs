@@ -2,7 +2,6 @@ using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
-using KeystrokeWorks.Engine.Tests.Support;
 
 namespace KeystrokeWorks.Engine.Tests.Rendering;
 

@@ -1,7 +1,6 @@
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
-using KeystrokeWorks.Engine.Tests.Support;
 
 namespace KeystrokeWorks.Engine.Tests.Rendering;
 

@@ -1,6 +1,5 @@
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Engine.Tests.Storage;
 using Image = Raylib_cs.Image;
 using Raylib = Raylib_cs.Raylib;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Engine.Tests.Support;
 using KeystrokeWorks.Engine.UI;
 using static KeystrokeWorks.Engine.Tests.UI.RectTransformTests;
 

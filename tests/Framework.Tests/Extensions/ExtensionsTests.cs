@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindle.Utilities.Extensions;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests.Extensions;
 

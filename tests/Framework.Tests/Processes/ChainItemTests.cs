@@ -1,5 +1,4 @@
 using Brindle.Utilities.Processes;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests.Processes;
 

@@ -1,5 +1,4 @@
 using Brindle.Utilities.PseudoEcs;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests.PseudoEcs;
 

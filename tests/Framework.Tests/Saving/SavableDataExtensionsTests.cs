@@ -2,7 +2,6 @@ using Brindle.Utilities.Saving;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Storage;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests.Saving;
 

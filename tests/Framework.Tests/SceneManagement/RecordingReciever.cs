@@ -1,5 +1,4 @@
 using Brindle.Utilities.SceneManagement;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests.SceneManagement;
 

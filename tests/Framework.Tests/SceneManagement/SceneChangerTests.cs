@@ -1,7 +1,6 @@
 using Brindle.Utilities.SceneManagement.Core;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests.SceneManagement;
 

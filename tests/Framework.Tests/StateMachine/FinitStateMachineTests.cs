@@ -1,5 +1,4 @@
 using Brindle.Utilities.StateMachine;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests.StateMachine;
 

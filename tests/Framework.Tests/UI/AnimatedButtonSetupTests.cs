@@ -5,7 +5,6 @@ using KeystrokeWorks.Engine.Fx;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
-using KeystrokeWorks.Framework.Tests.Support;
 
 namespace KeystrokeWorks.Framework.Tests.UI;
 

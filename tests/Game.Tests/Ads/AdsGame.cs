@@ -5,7 +5,6 @@ using Brindle.Utilities.PseudoEcs;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Game.Tests.Support;
 
 namespace KeystrokeWorks.Game.Tests.Ads;
@@ -56,23 +55,10 @@ internal sealed class AdsGame : IDisposable
     public void Run(double seconds) => Host.StepFrames((int)Math.Round(seconds / FrameTime));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="frames"/> frames.</summary>
-    public void RunUntil(Func<bool> condition, int frames = 2000)
-    {
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            Host.Step();
-        }
-
-        Assert.True(condition(), $"The game ran {frames} frames without getting there.");
-    }
+    public void RunUntil(Func<bool> condition, int frames = 2000) => Frames.RunUntil(Host, condition, frames);
 
     /// <summary>Taps the middle of the named interface object as a player would, and runs the frames of the tap.</summary>
-    public void Tap(string name)
-    {
-        RectTransform target = InterfaceObjects.FindActive(name) ?? throw new InvalidOperationException($"No active interface object is named {name}.");
-        Host.Input.Tap(target.ScreenRect.Center);
-        Host.StepFrames(2);
-    }
+    public void Tap(string name) => Frames.Tap(Host, name, frames: 2);
 
     public void Dispose()
     {

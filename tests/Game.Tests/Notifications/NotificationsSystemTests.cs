@@ -3,7 +3,6 @@ using _Game.Logic.Systems;
 using _Game.Notifications;
 using Brindle.Utilities.PseudoEcs;
 using KeystrokeWorks.Engine.Logging;
-using KeystrokeWorks.Game.Tests.Ads;
 using KeystrokeWorks.Game.Tests.Systems.Persistence;
 using KeystrokeWorks.Platform.Notifications;
 

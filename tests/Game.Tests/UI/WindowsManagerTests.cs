@@ -98,6 +98,21 @@ public sealed class WindowsManagerTests : IDisposable
     }
 
     [Fact]
+    public void Listeners_are_told_of_each_window_once_it_is_on_screen_and_not_while_it_waits()
+    {
+        _manager.WindowOpened += window => _seen.Add($"told {window.Name} ({(window.GameObject.ActiveSelf ? "shown" : "hidden")})");
+
+        _manager.Show(_first);
+        _manager.Show(_second);
+        _first.Close();
+        _second.Close();
+
+        Assert.Equal(
+            new[] { "open Idle income", "told Idle income (shown)", "close Idle income", "open Daily bonus", "told Daily bonus (shown)", "close Daily bonus" },
+            _seen);
+    }
+
+    [Fact]
     public void Asking_for_the_top_window_with_none_shown_is_an_error()
     {
         Assert.False(_manager.IsAnyWindowShown);

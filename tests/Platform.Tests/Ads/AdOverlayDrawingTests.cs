@@ -37,9 +37,8 @@ public sealed class AdOverlayDrawingTests
 
     private static (Color Centre, Color Corner) Shoot(bool showAd)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ad-overlay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        string shot = Path.Combine(folder, "shot.png");
+        using TemporaryFolder folder = new();
+        string shot = folder.File("shot.png");
         MediationSdk.Reset();
         MediationSdk.Configure(MediationBehaviour.Instant);
         try
@@ -49,7 +48,7 @@ public sealed class AdOverlayDrawingTests
                 FrameTime = 1f / 30f,
                 LogToConsole = false,
                 RethrowCallbackExceptions = true,
-                DataDirectory = folder,
+                DataDirectory = folder.Path,
             };
             using (GameHost host = new(options))
             {
@@ -81,7 +80,6 @@ public sealed class AdOverlayDrawingTests
         finally
         {
             MediationSdk.Reset();
-            Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Platform.Ads;
 
 namespace KeystrokeWorks.Platform.Tests.Ads;
@@ -70,17 +69,9 @@ internal sealed class AdsGame : IDisposable
     }
 
     /// <summary>A player's tap on the middle of the named object, and the frames it takes.</summary>
-    public void Tap(string name)
-    {
-        RectTransform target = InterfaceObjects.FindActive(name) ?? throw new InvalidOperationException($"Nothing named {name} is on screen.");
-        Tap(target.ScreenRect.Center);
-    }
+    public void Tap(string name) => Frames.Tap(Host, name, frames: 2);
 
-    public void Tap(Vector2 screenPoint)
-    {
-        Host.Input.Tap(screenPoint);
-        Step(2);
-    }
+    public void Tap(Vector2 screenPoint) => Frames.Tap(Host, screenPoint, frames: 2);
 
     public void Dispose()
     {

@@ -89,7 +89,8 @@ public sealed class MediationInitTests
     public void Init_reads_the_behaviour_from_the_content_folder_unless_configured()
     {
         string previous = Resources.ContentFolder;
-        string folder = Path.Combine(Path.GetTempPath(), "ads-content-" + Guid.NewGuid().ToString("N"));
+        using TemporaryFolder content = new();
+        string folder = content.Path;
         Directory.CreateDirectory(Path.Combine(folder, "Platform"));
         File.WriteAllText(Path.Combine(folder, "Platform", "AdNetwork.json"), """{"FillRate": 0, "LoadLatencySeconds": 0, "LoadLatencyJitterSeconds": 0, "InitDelaySeconds": 0, "NoFillCode": 777, "Seed": 3}""");
         try
@@ -114,7 +115,6 @@ public sealed class MediationInitTests
         {
             Resources.ContentFolder = previous;
             MediationSdk.Reset();
-            Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -117,11 +117,11 @@ public sealed class AnalyticsRecordingTests
     public void Each_data_folder_has_its_own_file_and_a_restart_adds_to_it()
     {
         using ServiceGame game = new();
-        DirectoryInfo elsewhere = Directory.CreateTempSubdirectory("kw-platform-tests-");
+        using TemporaryFolder elsewhere = new();
         try
         {
             ProductAnalytics.ReportEvent("first", null);
-            game.StartElsewhere(elsewhere.FullName);
+            game.StartElsewhere(elsewhere.Path);
             ProductAnalytics.ReportEvent("elsewhere", null);
             game.StartElsewhere(game.DataPath);
             ProductAnalytics.ReportEvent("second", null);
@@ -130,12 +130,11 @@ public sealed class AnalyticsRecordingTests
 
             const string names = "SELECT name FROM events ORDER BY id;";
             Assert.Equal(["first", "second", "after restart"], game.Query("analytics.db", names).Select(row => (string)row[0]));
-            Assert.Equal(["elsewhere"], ServiceGame.QueryFile(Path.Combine(elsewhere.FullName, "analytics.db"), names).Select(row => (string)row[0]));
+            Assert.Equal(["elsewhere"], ServiceGame.QueryFile(elsewhere.File("analytics.db"), names).Select(row => (string)row[0]));
         }
         finally
         {
             ServiceGame.ResetServices();
-            elsewhere.Delete(recursive: true);
         }
     }
 

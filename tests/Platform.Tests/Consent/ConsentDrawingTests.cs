@@ -16,57 +16,50 @@ public sealed class ConsentDrawingTests
     [Fact]
     public void The_dialog_dims_the_game_and_shows_its_window_with_the_accent_on_accept()
     {
-        DirectoryInfo folder = Directory.CreateTempSubdirectory("kw-platform-tests-");
+        using TemporaryFolder folder = new();
+        string shot = folder.File("consent.png");
+        Vector2 accept = Vector2.Zero;
+        Vector2 decline = Vector2.Zero;
+        UiRect window = default;
+        HostOptions options = new(new SceneCatalog().Add("Game", _ => BrightGame()))
+        {
+            FrameTime = 1f / 30f,
+            LogToConsole = false,
+            RethrowCallbackExceptions = true,
+            DataDirectory = folder.Path,
+        };
+        using (GameHost host = new(options))
+        {
+            host.Step();
+            new ConsentDialog().Show(_ => { });
+            host.StepFrames(3);
+            accept = ScreenRect(ConsentDialog.AcceptButtonName).Center;
+            decline = ScreenRect(ConsentDialog.DeclineButtonName).Center;
+            window = ScreenRect("ConsentWindow");
+            host.RequestScreenshotAtQuit(shot);
+            host.RequestQuit();
+            host.Step();
+        }
+
+        Raylib_cs.Image image = Raylib.LoadImage(shot);
         try
         {
-            string shot = Path.Combine(folder.FullName, "consent.png");
-            Vector2 accept = Vector2.Zero;
-            Vector2 decline = Vector2.Zero;
-            UiRect window = default;
-            HostOptions options = new(new SceneCatalog().Add("Game", _ => BrightGame()))
-            {
-                FrameTime = 1f / 30f,
-                LogToConsole = false,
-                RethrowCallbackExceptions = true,
-                DataDirectory = folder.FullName,
-            };
-            using (GameHost host = new(options))
-            {
-                host.Step();
-                new ConsentDialog().Show(_ => { });
-                host.StepFrames(3);
-                accept = ScreenRect(ConsentDialog.AcceptButtonName).Center;
-                decline = ScreenRect(ConsentDialog.DeclineButtonName).Center;
-                window = ScreenRect("ConsentWindow");
-                host.RequestScreenshotAtQuit(shot);
-                host.RequestQuit();
-                host.Step();
-            }
-
-            Raylib_cs.Image image = Raylib.LoadImage(shot);
-            try
-            {
-                Color corner = Raylib.GetImageColor(image, 20, 20);
-                // Just inside the window's left edge, half way down: clear of its text and buttons.
-                Color inside = Raylib.GetImageColor(image, (int)window.X + 12, (int)window.Center.Y);
-                Color onAccept = Raylib.GetImageColor(image, (int)accept.X - 60, (int)accept.Y);
-                Color onDecline = Raylib.GetImageColor(image, (int)decline.X - 60, (int)decline.Y);
-                // The white game shows through the dim only darkly.
-                Assert.True(corner.R < 90 && corner.G < 90 && corner.B < 90, $"corner is {corner.R},{corner.G},{corner.B}");
-                // The window is the cream of the game's cards.
-                Assert.True(Near(inside, Theme.Card), $"inside the window is {inside.R},{inside.G},{inside.B}");
-                // Accept is the warm accent, Decline the quiet white face.
-                Assert.True(onAccept.R > 200 && onAccept.G > 140 && onAccept.B < 120, $"accept is {onAccept.R},{onAccept.G},{onAccept.B}");
-                Assert.True(Near(onDecline, Theme.Neutral), $"decline is {onDecline.R},{onDecline.G},{onDecline.B}");
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            Color corner = Raylib.GetImageColor(image, 20, 20);
+            // Just inside the window's left edge, half way down: clear of its text and buttons.
+            Color inside = Raylib.GetImageColor(image, (int)window.X + 12, (int)window.Center.Y);
+            Color onAccept = Raylib.GetImageColor(image, (int)accept.X - 60, (int)accept.Y);
+            Color onDecline = Raylib.GetImageColor(image, (int)decline.X - 60, (int)decline.Y);
+            // The white game shows through the dim only darkly.
+            Assert.True(corner.R < 90 && corner.G < 90 && corner.B < 90, $"corner is {corner.R},{corner.G},{corner.B}");
+            // The window is the cream of the game's cards.
+            Assert.True(Near(inside, Theme.Card), $"inside the window is {inside.R},{inside.G},{inside.B}");
+            // Accept is the warm accent, Decline the quiet white face.
+            Assert.True(onAccept.R > 200 && onAccept.G > 140 && onAccept.B < 120, $"accept is {onAccept.R},{onAccept.G},{onAccept.B}");
+            Assert.True(Near(onDecline, Theme.Neutral), $"decline is {onDecline.R},{onDecline.G},{onDecline.B}");
         }
         finally
         {
-            folder.Delete(recursive: true);
+            Raylib.UnloadImage(image);
         }
     }
 

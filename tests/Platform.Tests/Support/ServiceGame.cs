@@ -1,7 +1,5 @@
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Platform.Analytics;
-using KeystrokeWorks.Platform.Notifications;
 using Microsoft.Data.Sqlite;
 
 namespace KeystrokeWorks.Platform.Tests.Support;
@@ -13,7 +11,7 @@ namespace KeystrokeWorks.Platform.Tests.Support;
 /// </summary>
 internal sealed class ServiceGame : IDisposable
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("kw-platform-tests-");
+    private readonly TemporaryFolder _folder = new();
     private readonly Action<Scene>? _build;
     private readonly IWallClock? _clock;
 
@@ -24,22 +22,22 @@ internal sealed class ServiceGame : IDisposable
     {
         _build = build;
         _clock = clock;
-        Host = Start(onDisk ? _folder.FullName : null);
+        Host = Start(onDisk ? _folder.Path : null);
         Host.Step();
     }
 
     public HeadlessHost Host { get; private set; }
 
-    public string DataPath => _folder.FullName;
+    public string DataPath => _folder.Path;
 
-    public string File(string name) => Path.Combine(_folder.FullName, name);
+    public string File(string name) => _folder.File(name);
 
     /// <summary>Quits the game and starts a new one on the same folder, as after closing and reopening the game.</summary>
     public void Restart()
     {
         Host.Dispose();
         ResetServices();
-        Host = Start(_folder.FullName);
+        Host = Start(_folder.Path);
         Host.Step();
     }
 
@@ -91,21 +89,12 @@ internal sealed class ServiceGame : IDisposable
         }
         finally
         {
-            _folder.Delete(recursive: true);
+            _folder.Dispose();
         }
     }
 
     /// <summary>Every stand-in of these folders forgets everything, as a new process would.</summary>
-    public static void ResetServices()
-    {
-        ProductAnalytics.Reset();
-        CloudAnalytics.Reset();
-        Attribution.Reset();
-        SocialAppEvents.Reset();
-        GameMetrics.Reset();
-        AnalyticsRecorder.Reset();
-        LocalNotifications.Reset();
-    }
+    public static void ResetServices() => FreshProcess.Forget();
 
     private HeadlessHost Start(string? dataPath)
     {

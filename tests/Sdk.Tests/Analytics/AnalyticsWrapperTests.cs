@@ -21,7 +21,7 @@ public sealed class AnalyticsWrapperTests : IDisposable
     {
         _sandbox.WriteAsset("Pellmar/AttributionSettings", System.Text.Json.JsonSerializer.Serialize(new { eventTokensJson }));
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
         int attributionEvents = TrackedByAttribution();
 
         PellmarAnalyticsWrapper.Instance.TrackEvent("level_up", new Dictionary<string, object> { ["level"] = 3 });
@@ -37,7 +37,7 @@ public sealed class AnalyticsWrapperTests : IDisposable
         CloudAnalytics.CheckOutcome = DependencyStatus.UnavailableMissing;
         using LogCapture log = LogCapture.Start();
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
         Assert.Null(SdkCloudAnalyticsProvider.App);
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(nameof(DependencyStatus.UnavailableMissing), StringComparison.Ordinal));
 

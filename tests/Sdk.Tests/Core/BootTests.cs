@@ -86,7 +86,7 @@ public sealed class BootTests : IDisposable
         using LogCapture log = LogCapture.Start();
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
 
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
 
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Pellmar/PlayerSettings", StringComparison.Ordinal));
         Assert.Equal(36, PellmarSdkCore.pellmarSdkSettings!.playerSettings!.UserId.Length);
@@ -103,7 +103,7 @@ public sealed class BootTests : IDisposable
         host.Step();
         Assert.Single(EngineObject.FindObjectsByType<PellmarSdkCore>());
         PellmarSdkCore first = BootScenes.LiveCore();
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
         object settings = PellmarSdkCore.pellmarSdkSettings!;
 
         SceneManager.LoadScene(SdkSandbox.BootSceneName);
@@ -118,7 +118,7 @@ public sealed class BootTests : IDisposable
     public void The_core_survives_the_load_of_another_scene()
     {
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
 
         SceneManager.LoadScene(SdkSandbox.OtherSceneName);
         host.StepFrames(2);

@@ -21,7 +21,7 @@ public sealed partial class ConsentAndPlayerTests : IDisposable
     public void Consent_is_asked_on_the_first_launch_only_and_the_answer_is_kept(string button, int stored)
     {
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
-        Frames.BootAnswering(host, button);
+        BootScenes.BootAnswering(host, button);
         Assert.Equal(stored, Preferences.GetInt(PellmarSdkCore.ConsentKey, -1));
         Assert.Equal(stored == 1, PellmarSdkCore.pellmarSdkSettings!.isConsent);
 
@@ -50,7 +50,7 @@ public sealed partial class ConsentAndPlayerTests : IDisposable
     {
         using LogCapture log = LogCapture.Start();
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
         string id = Preferences.GetString(PellmarSdkCore.UserIdKey);
         Assert.Matches(UuidPattern(), id);
         Assert.Equal(id, PellmarSdkCore.pellmarSdkSettings!.playerSettings!.UserId);
@@ -71,7 +71,7 @@ public sealed partial class ConsentAndPlayerTests : IDisposable
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
         Preferences.SetString(PellmarSdkCore.UserIdKey, "");
 
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
 
         Assert.Matches(UuidPattern(), Preferences.GetString(PellmarSdkCore.UserIdKey));
     }

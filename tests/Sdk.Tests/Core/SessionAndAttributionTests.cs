@@ -30,7 +30,7 @@ public sealed class SessionAndAttributionTests : IDisposable
     public void Pause_notices_reach_the_analytics_once_per_change()
     {
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
         PellmarSdkCore core = BootScenes.LiveCore();
 
         core.HandleApplicationPause(true);
@@ -52,7 +52,7 @@ public sealed class SessionAndAttributionTests : IDisposable
     {
         using LogCapture log = LogCapture.Start();
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
         host.StepFrames(3);
 
         LogEntry line = Assert.Single(log.Entries, e => e.Message.StartsWith("[Pellmar] Attribution:", StringComparison.Ordinal));
@@ -73,7 +73,7 @@ public sealed class SessionAndAttributionTests : IDisposable
         _sandbox.WriteAsset("Pellmar/AttributionSettings", """{"appToken": "SECRET-token", "eventTokensJson": "{\"attribution_info\": \"SECRET-event\"}"}""");
         using LogCapture log = LogCapture.Start();
         HeadlessHost host = _sandbox.Launch(BootScenes.WithCore);
-        Frames.BootAnswering(host);
+        BootScenes.BootAnswering(host);
         host.StepFrames(3);
         string id = Preferences.GetString(PellmarSdkCore.UserIdKey);
         // The attribution report went through the event token, so the token was really used.

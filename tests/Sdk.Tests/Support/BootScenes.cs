@@ -1,4 +1,6 @@
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.UI;
 using PellmarSdk;
 
 namespace KeystrokeWorks.Sdk.Tests.Support;
@@ -29,5 +31,13 @@ internal static class BootScenes
             }
         }
         throw new InvalidOperationException("No core is alive.");
+    }
+
+    /// <summary>Runs the boot of a first launch: waits for the consent dialog, answers it with <paramref name="button"/>, waits for the layer.</summary>
+    public static void BootAnswering(HeadlessHost host, string button = "ConsentAcceptButton")
+    {
+        Frames.RunUntil(host, () => InterfaceObjects.FindActive(button) is not null, "the consent dialog");
+        Frames.Tap(host, button);
+        Frames.RunUntil(host, () => PellmarSdkCore.Initialized, "the layer to start");
     }
 }

@@ -1,8 +1,6 @@
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Platform.Ads;
-using KeystrokeWorks.Platform.Analytics;
-using PellmarSdk;
 using PellmarSdk.Settings;
 
 namespace KeystrokeWorks.Sdk.Tests.Support;
@@ -27,7 +25,7 @@ internal sealed class SdkSandbox : IDisposable
         PellmarSdkSettings.ProductAnalyticsSettingResourcesPath,
     ];
 
-    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("kw-sdk-tests-");
+    private readonly TemporaryFolder _root = new();
     private readonly string _previousContentFolder;
     private HeadlessHost? _host;
 
@@ -64,9 +62,9 @@ internal sealed class SdkSandbox : IDisposable
 
     public MediationBehaviour Mediation { get; }
 
-    public string DataPath => Path.Combine(_root.FullName, "data");
+    public string DataPath => _root.File("data");
 
-    public string ContentPath => Path.Combine(_root.FullName, "content");
+    public string ContentPath => _root.File("content");
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("No launch is running.");
 
@@ -119,7 +117,7 @@ internal sealed class SdkSandbox : IDisposable
         {
             ForgetProcess();
             Resources.ContentFolder = _previousContentFolder;
-            _root.Delete(recursive: true);
+            _root.Dispose();
         }
     }
 
@@ -134,11 +132,7 @@ internal sealed class SdkSandbox : IDisposable
 
     private void ForgetProcess()
     {
-        PellmarSdkTestHooks.Reset();
-        MediationSdk.Reset();
+        FreshProcess.Forget();
         MediationSdk.Configure(Mediation);
-        ProductAnalytics.Reset();
-        CloudAnalytics.Reset();
-        Attribution.Reset();
     }
 }

@@ -287,5 +287,10 @@ public sealed class EventSystem : Component
         {
             Log.Error($"{target} failed handling a pointer event: {exception.Message}", exception);
         }
+        finally
+        {
+            // The handler may have changed the interface: the frame's drawing must not use the walk made before it.
+            UiWorld.For(_runtime!).EventHandled();
+        }
     }
 }

@@ -40,11 +40,11 @@ public static class Theme
 
     public static readonly Rgba Accent = new(255, 167, 38);
 
-    public static readonly Rgba Good = new(102, 187, 106);
+    public static readonly Rgba Good = new(120, 200, 120);
 
-    public static readonly Rgba Bad = new(255, 120, 100);
+    public static readonly Rgba Bad = new(255, 145, 125);
 
-    public static readonly Rgba Info = new(66, 165, 245);
+    public static readonly Rgba Info = new(110, 190, 250);
 
     /// <summary>A quiet button's face.</summary>
     public static readonly Rgba Neutral = Rgba.White;
@@ -132,12 +132,12 @@ public static class Theme
     {
         Normal = Rgba.White,
         Highlighted = new Rgba(250, 234, 214),
-        Pressed = new Rgba(216, 204, 192),
+        Pressed = new Rgba(228, 218, 208),
         Disabled = Rgba.White,
         FadeDuration = 0.08f,
     };
 
-    /// <summary>Every text colour on every surface the theme draws it on.</summary>
+    /// <summary>Every text colour on every surface the theme draws it on, a pill's face hovered and held too.</summary>
     public static IReadOnlyList<TextOnSurface> TextPairs { get; } = BuildPairs();
 
     private static TextOnSurface[] BuildPairs()
@@ -170,10 +170,16 @@ public static class Theme
         foreach ((string buttonName, ButtonStyle style) in buttons)
         {
             pairs.Add(new TextOnSurface($"{buttonName} caption", style.Caption, style.Face, TextMin));
+            pairs.Add(new TextOnSurface($"{buttonName} caption, hovered", style.Caption, Tinted(style.Face, PillTints.Highlighted), TextMin));
+            pairs.Add(new TextOnSurface($"{buttonName} caption, held", style.Caption, Tinted(style.Face, PillTints.Pressed), TextMin));
         }
         pairs.Add(new TextOnSurface("Disabled caption", DisabledInk, DisabledFace, TextMin));
         // Straight on the sky only the darkest ink reads well enough.
         pairs.Add(new TextOnSurface($"{nameof(Ink)} on {nameof(Backdrop)}", Ink, Backdrop, TextMin));
         return pairs.ToArray();
     }
+
+    // As a state tint is drawn: multiplied into the colour.
+    private static Rgba Tinted(Rgba color, Rgba tint) =>
+        new((byte)(color.R * tint.R / 255), (byte)(color.G * tint.G / 255), (byte)(color.B * tint.B / 255), color.A);
 }

@@ -12,8 +12,8 @@ namespace _Game.GameServices.Analytics;
 /// </summary>
 public sealed class AnalyticsService : IService
 {
-    private static readonly List<IAnalyticsProvider> s_providers = [new LogAnalyticsProvider(), new ProductAnalyticsProvider()];
-    private static readonly List<IAdsAnalyticsProvider> s_adsProviders = [new LogAnalyticsProvider(), new ProductAnalyticsProvider()];
+    private static readonly IAnalyticsProvider[] s_providers = [new LogAnalyticsProvider(), new ProductAnalyticsProvider()];
+    private static readonly IAdsAnalyticsProvider[] s_adsProviders = [new LogAnalyticsProvider(), new ProductAnalyticsProvider()];
 
     private readonly GameData _data;
 

@@ -9,13 +9,13 @@ namespace _Game.GameServices.Analytics;
 /// </summary>
 public sealed class GameMetricsAnalyticsProvider : IAnalyticsProvider, IAdsAnalyticsProvider
 {
-    private static readonly Dictionary<AdsEventType, AdAction> s_actions = new()
+    private static readonly IReadOnlyDictionary<AdsEventType, AdAction> s_actions = new Dictionary<AdsEventType, AdAction>
     {
         [AdsEventType.video_ads_started] = AdAction.Clicked,
         [AdsEventType.video_ads_watch] = AdAction.Show,
     };
 
-    private static readonly Dictionary<AdType, AdKind> s_kinds = new()
+    private static readonly IReadOnlyDictionary<AdType, AdKind> s_kinds = new Dictionary<AdType, AdKind>
     {
         [AdType.interstitial] = AdKind.Interstitial,
         [AdType.rewarded] = AdKind.RewardedVideo,

@@ -3,6 +3,7 @@ using _Game.Common;
 using _Game.Data;
 using Brindle.Utilities;
 using Brindle.Utilities.PseudoEcs;
+using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Storage;
@@ -10,9 +11,9 @@ using KeystrokeWorks.Engine.Storage;
 namespace _Game.Logic.Systems;
 
 /// <summary>
-/// Trades the saved game for a bigger permanent boost and starts the main scene again. The saved game
-/// is wiped and the marker set before anything else, so that a game that stops at any later point
-/// still starts fresh; the boost itself is stored by the old scene's teardown.
+/// Trades the saved game for a bigger permanent boost and starts the main scene again. The wipe, the
+/// marker and the bigger boost are written in one transaction before anything else, so that a game that
+/// stops at any later point starts fresh with the boost it paid for, never wiped without it.
 /// </summary>
 public sealed class ResetForBoostSystem : BaseInitSystem
 {
@@ -48,15 +49,18 @@ public sealed class ResetForBoostSystem : BaseInitSystem
 
     private IEnumerator ResetProgress(float boost)
     {
-        Preferences.DeleteKey(_data.SavableData.Key);
-        Preferences.SetInt(SaveLoadSystem.NeedResetKey, 1);
-        Preferences.Flush();
+        PersistentData persistentData = _data.PersistentData;
+        using (Preferences.BeginBatch())
+        {
+            Preferences.DeleteKey(_data.SavableData.Key);
+            Preferences.SetInt(SaveLoadSystem.NeedResetKey, 1);
+            persistentData.MainBoost += boost;
+            persistentData.ResetCount++;
+            persistentData.Save();
+        }
 
         yield return null;
 
-        PersistentData persistentData = _data.PersistentData;
-        persistentData.MainBoost += boost;
-        persistentData.ResetCount++;
         SceneManager.LoadScene(MainScene);
     }
 }

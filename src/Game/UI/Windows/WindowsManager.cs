@@ -10,6 +10,9 @@ public sealed class WindowsManager : IService
 {
     private readonly Queue<BaseWindow> _windowsStack = new();
 
+    /// <summary>A window has just come on screen: at once when nothing else was shown, or when the one before it closed.</summary>
+    public event Action<BaseWindow>? WindowOpened;
+
     /// <summary>True from the moment a window is queued until the last queued window is hidden.</summary>
     public bool IsAnyWindowShown => _windowsStack.Count > 0;
 
@@ -24,7 +27,7 @@ public sealed class WindowsManager : IService
         _windowsStack.Enqueue(window);
         if (_windowsStack.Count == 1)
         {
-            window.Show(this);
+            Open(window);
         }
         return window;
     }
@@ -40,7 +43,13 @@ public sealed class WindowsManager : IService
         window.Hide();
         if (_windowsStack.Count > 0)
         {
-            _windowsStack.Peek().Show(this);
+            Open(_windowsStack.Peek());
         }
+    }
+
+    private void Open(BaseWindow window)
+    {
+        window.Show(this);
+        WindowOpened?.Invoke(window);
     }
 }

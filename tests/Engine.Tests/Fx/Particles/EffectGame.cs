@@ -2,7 +2,6 @@ using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Fx.Particles;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Engine.Tests.Support;
 
 namespace KeystrokeWorks.Engine.Tests.Fx.Particles;
 

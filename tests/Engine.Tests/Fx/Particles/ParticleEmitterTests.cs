@@ -2,7 +2,6 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Fx.Particles;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Rendering;
-using KeystrokeWorks.Engine.Tests.Support;
 
 namespace KeystrokeWorks.Engine.Tests.Fx.Particles;
 

@@ -5,7 +5,6 @@ using _Game.Data;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Game.Tests.Ads;
 
 namespace KeystrokeWorks.Game.Tests.Systems.Persistence;
 

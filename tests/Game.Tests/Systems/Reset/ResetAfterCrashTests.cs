@@ -11,8 +11,8 @@ public sealed class ResetAfterCrashTests : IDisposable
 
     [Theory]
     // The game stops right after the reset was asked for, or in the old scene's teardown once the old
-    // game has been saved again: either way the next launch starts fresh. The boost is stored only by
-    // the end of the teardown, so it is lost with the crash; the last saved player level is kept.
+    // game has been saved again: either way the next launch starts fresh, with the boost the reset paid
+    // for (it is written with the wipe) and the last saved player level.
     [InlineData(false)]
     [InlineData(true)]
     public void A_game_that_stops_after_the_first_step_of_a_reset_starts_fresh_at_the_next_launch(bool inTheTeardown)
@@ -57,7 +57,7 @@ public sealed class ResetAfterCrashTests : IDisposable
         Assert.All(fresh.SavableData.Projects, project => Assert.Equal(0, project.Level));
         Assert.All(fresh.SavableData.Upgrades, upgrade => Assert.Equal(0, upgrade.Level));
         Assert.Equal(3, fresh.PersistentData.Level);
-        Assert.Equal(1f, fresh.PersistentData.MainBoost);
-        Assert.Equal(0, fresh.PersistentData.ResetCount);
+        Assert.Equal(1.6f, fresh.PersistentData.MainBoost);
+        Assert.Equal(1, fresh.PersistentData.ResetCount);
     }
 }

@@ -30,10 +30,12 @@ public sealed class ResetForBoostTests : IDisposable
 
         _game.Events.ResetForBoost(boost);
 
-        // The saved game goes and the marker comes at once; the boost waits for the next frame.
+        // The saved game goes, the marker comes and the boost is stored at once, together; the scene
+        // starts again in the next frame.
         Assert.False(Preferences.HasKey("Save"));
         Assert.Equal(1, Preferences.GetInt("Need reset"));
-        Assert.Equal(mainBoost, old.PersistentData.MainBoost);
+        Assert.Equal(boostAfter, old.PersistentData.MainBoost);
+        Assert.Contains(boostAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), Preferences.GetString("Persistent"), StringComparison.Ordinal);
         _game.Host.Step();
 
         Assert.True(savedAgainByTheTeardown);

@@ -2,7 +2,7 @@ using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 
-namespace KeystrokeWorks.Platform.Tests.Support;
+namespace KeystrokeWorks.TestSupport;
 
 /// <summary>
 /// Runs code whose file access is checked as an ordinary player's. Root is bound by no permission bits, and the
@@ -10,7 +10,7 @@ namespace KeystrokeWorks.Platform.Tests.Support;
 /// "nobody" (Linux keeps that identity per thread), so a file made unreadable refuses it as it refuses a player.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
-internal static partial class OrdinaryUser
+public static partial class OrdinaryUser
 {
     private const int Nobody = 65534;
 

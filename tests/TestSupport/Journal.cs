@@ -1,7 +1,7 @@
-namespace KeystrokeWorks.Engine.Tests.Support;
+namespace KeystrokeWorks.TestSupport;
 
-/// <summary>What the recording components saw, in order, across one test.</summary>
-internal sealed class Journal
+/// <summary>What the recording components and test doubles saw, in order, across one test.</summary>
+public sealed class Journal
 {
     private readonly List<string> _entries = new();
 
