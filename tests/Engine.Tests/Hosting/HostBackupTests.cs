@@ -1,7 +1,6 @@
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Storage;
-using KeystrokeWorks.Engine.Tests.Storage;
 
 namespace KeystrokeWorks.Engine.Tests.Hosting;
 
