@@ -18,6 +18,7 @@ public sealed partial class StoreBackups
     private const string Prefix = "preferences-";
     private const string Extension = ".db";
     private const string StampFormat = "yyyyMMdd-HHmmss-fff";
+    private const string PartialSuffix = ".partial";
 
     public StoreBackups(string dataFolder)
     {
@@ -130,8 +131,13 @@ public sealed partial class StoreBackups
         Directory.CreateDirectory(Folder);
         string name = FreeName(nowUtc);
         string target = Path.Combine(Folder, name);
-        string partial = target + ".partial";
-        File.Delete(partial);
+        string partial = target + PartialSuffix;
+        // Only the holder of the data folder backs up, so any copy left half done is from a game that was killed.
+        foreach (string leftOver in Directory.EnumerateFiles(Folder, Prefix + "*" + Extension + PartialSuffix))
+        {
+            File.Delete(leftOver);
+        }
+
         copyTo(partial);
         File.Move(partial, target);
         Prune(nowUtc);

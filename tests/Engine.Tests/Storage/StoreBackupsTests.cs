@@ -128,12 +128,17 @@ public sealed class StoreBackupsTests : IDisposable
         }
 
         File.WriteAllText(Path.Combine(_backups.Folder, "notes.txt"), "not a backup");
+        // What a game killed during a backup leaves: gone with the next backup.
+        string halfDone = Path.Combine(_backups.Folder, "preferences-20261225-115959-000.db.partial");
+        File.WriteAllText(halfDone, "half a copy");
+        _backups.Take(store, s_now.AddMilliseconds(1));
 
         IReadOnlyList<BackupEntry> listed = _backups.List();
 
         Assert.Equal(listed.OrderByDescending(backup => backup.TakenUtc).Select(backup => backup.Name), listed.Select(backup => backup.Name));
-        Assert.Equal(s_now, listed[0].TakenUtc);
-        Assert.Equal("preferences-20261225-120000-000.db", listed[0].Name);
+        Assert.Equal(s_now.AddMilliseconds(1), listed[0].TakenUtc);
+        Assert.Equal("preferences-20261225-120000-001.db", listed[0].Name);
+        Assert.False(File.Exists(halfDone));
         Assert.Equal(BackupRetention.NewestKept, listed.Count);
         Assert.True(File.Exists(Path.Combine(_backups.Folder, "notes.txt")));
     }
