@@ -168,6 +168,9 @@ public sealed class TemplateLibrary
 
     public bool Contains(string name) => _templates.ContainsKey(name);
 
+    /// <summary>The template of that name, or null when there is none.</summary>
+    public ObjectTemplate? Find(string name) => _templates.GetValueOrDefault(name);
+
     public ObjectTemplate Get(string name) =>
         _templates.TryGetValue(name, out ObjectTemplate? template)
             ? template

@@ -6,7 +6,7 @@ using KeystrokeWorks.Engine.Rendering;
 
 namespace KeystrokeWorks.Engine.Templates;
 
-/// <summary>The engine's components that content files may name: renderers, physics, particles and animators.</summary>
+/// <summary>The engine's components that content files may name: the camera, renderers, physics, particles and animators.</summary>
 public static class EngineComponents
 {
     /// <summary>Registers them; animator controllers named by templates must be registered before the files are read.</summary>
@@ -14,6 +14,7 @@ public static class EngineComponents
     {
         ArgumentNullException.ThrowIfNull(library);
         return library
+            .RegisterComponent<Camera, CameraSettings>(static (c, s) => s.ApplyTo(c))
             .RegisterComponent<ShapeRenderer, ShapeRendererSettings>(static (c, s) => s.ApplyTo(c))
             .RegisterComponent<SpriteRenderer, SpriteRendererSettings>(static (c, s) => s.ApplyTo(c))
             .RegisterComponent<Rigidbody2D, RigidbodySettings>(static (c, s) => s.ApplyTo(c))

@@ -5,7 +5,8 @@ namespace KeystrokeWorks.Engine.Templates;
 /// <summary>A <see cref="Rigidbody2D"/> as a template writes it.</summary>
 public sealed class RigidbodySettings
 {
-    public RigidbodyType2D BodyType = RigidbodyType2D.Dynamic;
+    /// <summary>The name of a <see cref="RigidbodyType2D"/>.</summary>
+    public string BodyType = nameof(RigidbodyType2D.Dynamic);
 
     public float Mass = 1f;
 
@@ -13,7 +14,9 @@ public sealed class RigidbodySettings
 
     public void ApplyTo(Rigidbody2D body)
     {
-        body.BodyType = BodyType;
+        body.BodyType = Enum.TryParse(BodyType, ignoreCase: false, out RigidbodyType2D type) && Enum.IsDefined(type) && !char.IsDigit(BodyType[0])
+            ? type
+            : throw new ArgumentException($"There is no body type named \"{BodyType}\".");
         body.Mass = Mass;
         body.GravityScale = GravityScale;
     }

@@ -6,7 +6,8 @@ namespace KeystrokeWorks.Engine.Templates;
 /// <summary>A <see cref="ShapeRenderer"/> as a template writes it.</summary>
 public sealed class ShapeRendererSettings
 {
-    public ShapeKind Shape = ShapeKind.Rectangle;
+    /// <summary>The name of a <see cref="ShapeKind"/>.</summary>
+    public string Shape = nameof(ShapeKind.Rectangle);
 
     public Vector2 Size = Vector2.One;
 
@@ -28,7 +29,9 @@ public sealed class ShapeRendererSettings
 
     public void ApplyTo(ShapeRenderer renderer)
     {
-        renderer.Shape = Shape;
+        renderer.Shape = Enum.TryParse(Shape, ignoreCase: false, out ShapeKind kind) && Enum.IsDefined(kind) && !char.IsDigit(Shape[0])
+            ? kind
+            : throw new ArgumentException($"There is no shape named \"{Shape}\" (shapes: {string.Join(", ", Enum.GetNames<ShapeKind>())}).");
         renderer.Size = Size;
         renderer.CornerRadius = CornerRadius;
         renderer.Points = Points;

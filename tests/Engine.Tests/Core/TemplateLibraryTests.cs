@@ -72,7 +72,8 @@ public sealed class TemplateLibraryTests
     }
 
     [Theory]
-    [InlineData("""{ "Shape": "Circle" }""", "$.components[0].settings: ")]
+    [InlineData("""{ "Shape": "Hexagon" }""", "$.components[0].settings: There is no shape named \"Hexagon\"")]
+    [InlineData("""{ "Shape": 2 }""", "$.components[0].settings: ")]
     [InlineData("""{ "Colour": [1, 2, 3] }""", "$.components[0].settings.Colour: ShapeRendererSettings has no setting of that name")]
     [InlineData("""{ "Material": { "Color": [1, 2, 300] } }""", "$.components[0].settings: ")]
     [InlineData("""{ "Size": [1] }""", "$.components[0].settings: ")]
@@ -100,7 +101,7 @@ public sealed class TemplateLibraryTests
     {
         const string json = """
             { "name": "Bill", "components": [
-              { "type": "ShapeRenderer", "settings": { "Shape": 1, "Size": [2, 1], "CornerRadius": 0.1, "SortingOrder": 7,
+              { "type": "ShapeRenderer", "settings": { "Shape": "RoundedRectangle", "Size": [2, 1], "CornerRadius": 0.1, "SortingOrder": 7,
                 "Material": { "Name": "Paper", "Color": [10, 200, 30], "Outline": [1, 2, 3], "OutlineWidth": 0.05, "Shading": 0.3 } } },
               { "type": "Rigidbody2D", "settings": { "Mass": 0.2, "GravityScale": 0.5 } },
               { "type": "BoxCollider2D", "settings": { "Size": [2, 1], "Friction": 0.9 } },

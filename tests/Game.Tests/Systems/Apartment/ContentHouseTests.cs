@@ -1,3 +1,4 @@
+using _Game.World;
 using System.Numerics;
 using _Game.Configs;
 using _Game.Data;
@@ -86,7 +87,7 @@ public sealed class ContentHouseTests
     }
 
     private static TemplateLibrary LoadTemplates() =>
-        new TemplateLibrary().RegisterComponent<ProgrammerSpot>().LoadFolder(Path.Combine(ContentFolder(), "templates"));
+        new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(ContentFolder(), "templates"));
 
     private static Settings LoadSettings(TemplateLibrary templates) =>
         SettingsLoader.Load(Path.Combine(ContentFolder(), "settings.json"), templates.Names);

@@ -1,0 +1,42 @@
+using System.Collections;
+using _Game.Configs;
+using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Physics;
+
+namespace _Game.World;
+
+/// <summary>
+/// Lets a bill settle, then takes away its physics body, so the pile costs no simulation: the bill stays
+/// where it lies and its shape holds the bills that land on it later.
+/// </summary>
+public sealed class MoneyRigidbodyRemover : Component
+{
+    // One wait for every remover, made by the first with the setting of that moment.
+    private static WaitForSeconds? s_wait;
+
+    protected override void Start() => StartRoutine(Freeze());
+
+    /// <summary>Forgets the shared wait, as a new process would; for tests that change the setting.</summary>
+    internal static void ForgetWait() => s_wait = null;
+
+    private IEnumerator Freeze()
+    {
+        s_wait ??= new WaitForSeconds(Services.Get<Settings>().MoneyRigidbodyRemoveTime);
+        yield return s_wait;
+        Rigidbody2D? body = GetComponent<Rigidbody2D>();
+        if (body is not null)
+        {
+            body.RemoveBody();
+            Destroy(body);
+            // Once the body is gone, the colliders stand in the world on their own.
+            yield return null;
+            foreach (Collider2D collider in GameObject.GetComponents<Collider2D>())
+            {
+                collider.Enabled = false;
+                collider.Enabled = true;
+            }
+        }
+        Destroy(this);
+    }
+}
