@@ -6,8 +6,9 @@ using KeystrokeWorks.Engine.Hosting;
 namespace KeystrokeWorks.Bench.World;
 
 /// <summary>
-/// The world's measurements on the real scene "Main": "save --data-dir DIR --stage mid|last" writes a save
-/// that far into the game (for screenshots of a later house), "frames" measures the last stage's frames.
+/// The world's measurements on the real scene "Main": with no command, the last stage's frames; "save
+/// --data-dir DIR --stage mid|last" writes a save that far into the game; "shots --out FOLDER [--size WxH]"
+/// writes screenshots of the world in a window.
 /// </summary>
 internal static class Program
 {
@@ -15,13 +16,28 @@ internal static class Program
     {
         try
         {
-            return args.Length > 0 && args[0] == "save" ? Save(args.AsSpan(1)) : WorldFrames.Run(WorldOptions.Parse(args));
+            return args.Length > 0 && args[0] switch
+            {
+                "save" => true,
+                "shots" => true,
+                _ => false,
+            }
+                ? (args[0] == "save" ? Save(args.AsSpan(1)) : Shots(args.AsSpan(1)))
+                : WorldFrames.Run(WorldOptions.Parse(args));
         }
         catch (Exception exception) when (exception is ArgumentException or FormatException or OverflowException)
         {
             Console.Error.WriteLine(exception.Message);
             return 2;
         }
+    }
+
+    private static int Shots(ReadOnlySpan<string> args)
+    {
+        WorldOptions size = WorldOptions.Parse(args.Length > 2 ? args[2..] : []);
+        return args.Length >= 2 && args[0] == "--out"
+            ? WorldShots.Run(args[1], size.Size)
+            : throw new ArgumentException("shots takes --out FOLDER [--size WxH].");
     }
 
     private static int Save(ReadOnlySpan<string> args)

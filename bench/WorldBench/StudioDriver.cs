@@ -44,19 +44,27 @@ internal static class StudioDriver
         int programmerLevels = last ? settings.AllProgrammersSettings.Upgrades.Length : 3;
         for (int i = 0; i < projects; i++)
         {
-            save.Projects[i].Buy(last ? 60 : 12);
-            host.StepFrames(2);
+            int target = last ? 60 : 12;
+            if (save.Projects[i].Level < target)
+            {
+                save.Projects[i].Buy(target - save.Projects[i].Level);
+                host.StepFrames(2);
+            }
         }
         Buy(events, UpgradeType.House, houses, host);
         Buy(events, UpgradeType.Interior, interiors, host);
         Buy(events, UpgradeType.PC, pcs, host);
         foreach (ProgrammerSettings programmer in settings.AllProgrammersSettings.Programmers.Take(programmers))
         {
-            events.IntentToBuyProgrammer(programmer.AutomatedProject);
-            host.Step();
-            for (int level = 0; level < programmerLevels; level++)
+            string project = programmer.AutomatedProject;
+            if (!save.AutoRunnedProjects.Exists(hired => hired.ProjectName == project))
             {
-                events.IntentToUpgradeProgrammer(programmer.AutomatedProject);
+                events.IntentToBuyProgrammer(project);
+                host.Step();
+            }
+            while (save.AutoRunnedProjects.Find(hired => hired.ProjectName == project)!.Level < programmerLevels)
+            {
+                events.IntentToUpgradeProgrammer(project);
             }
             host.Step();
         }
@@ -66,7 +74,7 @@ internal static class StudioDriver
 
     private static void Buy(EventsMediator events, UpgradeType type, int levels, Host host)
     {
-        for (int i = 0; i < levels; i++)
+        while (GameData.Instance.GetUpgradeData(type).Level < levels)
         {
             events.IntentToBuyUpgrade(type);
             host.Step();

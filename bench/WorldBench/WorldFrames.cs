@@ -6,6 +6,7 @@ using KeystrokeWorks.App.Content;
 using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Input;
 
 namespace KeystrokeWorks.Bench.World;
 
@@ -17,7 +18,6 @@ namespace KeystrokeWorks.Bench.World;
 internal static class WorldFrames
 {
     private const float FrameTime = 1f / 60f;
-    private const int TapEvery = 12;
     private const int StartFrames = 240;
 
     public static int Run(WorldOptions options)
@@ -42,10 +42,12 @@ internal static class WorldFrames
             FrameSamples update = new(frames);
             FrameSamples draw = new(frames);
             Vector2 tapPoint = TapPoint();
+            using AllocationSampler? sampler = options.Trace ? new AllocationSampler() : null;
+            sampler?.Start();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
-                if (i % TapEvery == 0)
+                if (options.TapEvery > 0 && i % options.TapEvery == 0)
                 {
                     host.SimulatedInput!.Tap(tapPoint);
                 }
@@ -55,6 +57,7 @@ internal static class WorldFrames
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Report(options, start, update, draw, allocated / (double)frames);
+            sampler?.Print();
             return 0;
         }
         finally
@@ -71,6 +74,7 @@ internal static class WorldFrames
         WindowSize = options.Size,
         FrameTime = FrameTime,
         Uncapped = true,
+        SimulatedInput = new SimulatedInputSource(),
     };
 
     private static void Step(Host host, FrameSamples start, FrameSamples? draw)
@@ -109,7 +113,7 @@ internal static class WorldFrames
 
     private static void Report(WorldOptions options, FrameSamples start, FrameSamples update, FrameSamples draw, double allocatedPerFrame)
     {
-        Console.WriteLine($"scene Main at the last step, {(options.Window ? "in the window (uncapped)" : "headless")}, {options.Size.Width}x{options.Size.Height}, {update.Count} frames, a tap every {TapEvery} frames");
+        Console.WriteLine($"scene Main at the last step, {(options.Window ? "in the window (uncapped)" : "headless")}, {options.Size.Width}x{options.Size.Height}, {update.Count} frames, a tap every {options.TapEvery} frames (0: none)");
         Console.WriteLine($"update ms: mean {update.Mean:F3}, p99 {update.Percentile(0.99):F3} (median {update.Percentile(0.5):F3}, max {update.Percentile(1.0):F3})");
         if (options.Window)
         {

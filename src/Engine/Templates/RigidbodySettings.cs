@@ -12,6 +12,8 @@ public sealed class RigidbodySettings
 
     public float GravityScale = 1f;
 
+    public bool ContinuousCollision = true;
+
     public void ApplyTo(Rigidbody2D body)
     {
         body.BodyType = Enum.TryParse(BodyType, ignoreCase: false, out RigidbodyType2D type) && Enum.IsDefined(type) && !char.IsDigit(BodyType[0])
@@ -19,5 +21,6 @@ public sealed class RigidbodySettings
             : throw new ArgumentException($"There is no body type named \"{BodyType}\".");
         body.Mass = Mass;
         body.GravityScale = GravityScale;
+        body.ContinuousCollision = ContinuousCollision;
     }
 }

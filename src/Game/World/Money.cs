@@ -13,6 +13,9 @@ public sealed class Money : Component
 
     private bool _started;
 
+    /// <summary>How many times the bill has been dropped; a freeze asked for an earlier drop is stale.</summary>
+    public int Drops { get; set; }
+
     /// <summary>Records the bill's size once, on its first start (a new bill is asked before it starts).</summary>
     public void RecordStartScale()
     {

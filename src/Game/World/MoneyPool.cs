@@ -34,11 +34,27 @@ public sealed class MoneyPool
         Tween.Kill(bill.GameObject);
         bill.GameObject.SetActive(true);
         bill.Transform.LocalScale = bill.StartScale;
-        if (bill.GetComponent<Rigidbody2D>() is Rigidbody2D body)
+        SetSolid(bill, true);
+        return bill;
+    }
+
+    // The body goes first and comes back first, so the colliders join it instead of standing alone meanwhile.
+    private static void SetSolid(Money bill, bool solid)
+    {
+        Rigidbody2D? body = bill.GetComponent<Rigidbody2D>();
+        if (body is not null && solid)
         {
+            body.Enabled = true;
             body.LinearVelocity = default;
         }
-        return bill;
+        foreach (Collider2D collider in bill.GameObject.GetComponents<Collider2D>())
+        {
+            collider.Enabled = solid;
+        }
+        if (body is not null && !solid)
+        {
+            body.Enabled = false;
+        }
     }
 
     /// <summary>Shrinks the bill away and hides it; it is free to be taken again at once.</summary>
@@ -47,6 +63,8 @@ public sealed class MoneyPool
         ArgumentNullException.ThrowIfNull(item);
         item.RecordStartScale();
         GameObject bill = item.GameObject;
+        // A bill on its way out holds nothing up and is pushed by nothing.
+        SetSolid(item, false);
         Tween.ScaleTo(bill, 0f, ShrinkSeconds).OnComplete(() => bill.SetActive(false));
         _items.Add(item);
     }

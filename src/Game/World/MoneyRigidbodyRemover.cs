@@ -24,18 +24,10 @@ public sealed class MoneyRigidbodyRemover : Component
     {
         s_wait ??= new WaitForSeconds(Services.Get<Settings>().MoneyRigidbodyRemoveTime);
         yield return s_wait;
-        Rigidbody2D? body = GetComponent<Rigidbody2D>();
-        if (body is not null)
+        // Without its body the bill's colliders stay as still shapes that hold what lands on them.
+        if (GetComponent<Rigidbody2D>() is Rigidbody2D body)
         {
-            body.RemoveBody();
             Destroy(body);
-            // Once the body is gone, the colliders stand in the world on their own.
-            yield return null;
-            foreach (Collider2D collider in GameObject.GetComponents<Collider2D>())
-            {
-                collider.Enabled = false;
-                collider.Enabled = true;
-            }
         }
         Destroy(this);
     }

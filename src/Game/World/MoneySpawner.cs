@@ -4,6 +4,7 @@ using _Game.Common;
 using _Game.Configs;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Physics;
 
 namespace _Game.World;
 
@@ -18,6 +19,7 @@ public sealed class MoneySpawner : Component
     private MoneyPool? _pool;
     private Settings? _settings;
     private RoutineHandle? _batch;
+    private WaitForSeconds? _settle;
     private bool _subscribed;
 
     /// <summary>Bills on screen, oldest first.</summary>
@@ -111,5 +113,18 @@ public sealed class MoneySpawner : Component
         Vector3 point = Transform.Position + BillFactory.InsideSphere(Settings.MoneySpawnRandomPosition);
         BillFactory.Throw(bill, point, new Vector2(0f, -Settings.MoneyFallForce));
         _existed.Add(bill);
+        bill.Drops++;
+        StartRoutine(Settle(bill, bill.Drops));
+    }
+
+    // The rain's bills come to rest like the basement's, keeping their body switched off for the next drop.
+    private IEnumerator Settle(Money bill, int drop)
+    {
+        _settle ??= new WaitForSeconds(Settings.MoneyRigidbodyRemoveTime);
+        yield return _settle;
+        if (bill.Drops == drop && bill.IsAlive && bill.GetComponent<Rigidbody2D>() is Rigidbody2D body)
+        {
+            body.Enabled = false;
+        }
     }
 }
