@@ -170,14 +170,17 @@ public sealed class Pan : Component
         float h = MathF.Abs(centre.Y - corner.Y);
         Transform transform = camera.Transform;
         Vector3 position = transform.Position;
-        position.X = MathF.Min(MathF.Max(position.X, boundMinX + w), boundMaxX - w);
-        position.Y = MathF.Min(MathF.Max(position.Y, boundMinY + h), boundMaxY - h);
+        position.X = Clamp(position.X, boundMinX + w, boundMaxX - w);
+        position.Y = Clamp(position.Y, boundMinY + h, boundMaxY - h);
         transform.Position = position;
         if (isRigUse && rig is not null)
         {
             rig.Position = rig.Position with { X = position.X, Y = position.Y };
         }
     }
+
+    // The lower edge is looked at first, so a view wider than the bounds sits at their lower edge.
+    private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
     private Camera? Controlled()
     {
