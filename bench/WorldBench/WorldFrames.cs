@@ -17,7 +17,6 @@ namespace KeystrokeWorks.Bench.World;
 /// </summary>
 internal static class WorldFrames
 {
-    private const float FrameTime = 1f / 60f;
     private const int StartFrames = 240;
 
     public static int Run(WorldOptions options)
@@ -37,7 +36,7 @@ internal static class WorldFrames
             {
                 Step(host, start, null);
             }
-            Fill(host);
+            Fill(host, options);
             int frames = options.MeasuredFrames;
             FrameSamples update = new(frames);
             FrameSamples draw = new(frames);
@@ -72,7 +71,7 @@ internal static class WorldFrames
         LogToConsole = false,
         RandomSeed = 1,
         WindowSize = options.Size,
-        FrameTime = FrameTime,
+        FrameTime = options.FrameTime,
         Uncapped = true,
         SimulatedInput = new SimulatedInputSource(),
     };
@@ -86,13 +85,13 @@ internal static class WorldFrames
     }
 
     // Rises of the balance until both spawners hold their most bills, then time for the pile to settle.
-    private static void Fill(Host host)
+    private static void Fill(Host host, WorldOptions options)
     {
         MoneySpawner falling = EngineObject.FindFirstObjectByType<MoneySpawner>()!;
         BasementMoneySpawner basement = EngineObject.FindFirstObjectByType<BasementMoneySpawner>()!;
         int limit = Brindle.Utilities.ServiceLocator.Services.Get<_Game.Configs.Settings>().MaxBasementMoneysCount;
         int guard = 0;
-        while ((falling.Existed.Count < limit || basement.Existed.Count < limit) && guard++ < 60 * 120)
+        while ((falling.Existed.Count < limit || basement.Existed.Count < limit) && guard++ < (int)(120f / options.FrameTime))
         {
             if (!falling.IsBatchRunning)
             {
@@ -100,7 +99,7 @@ internal static class WorldFrames
             }
             host.Step();
         }
-        host.StepFrames(60 * 8);
+        host.StepFrames((int)(8f / options.FrameTime));
         Console.WriteLine($"bills on screen: {falling.Existed.Count} falling, {basement.Existed.Count} in the basement");
     }
 
@@ -113,7 +112,7 @@ internal static class WorldFrames
 
     private static void Report(WorldOptions options, FrameSamples start, FrameSamples update, FrameSamples draw, double allocatedPerFrame)
     {
-        Console.WriteLine($"scene Main at the last step, {(options.Window ? "in the window (uncapped)" : "headless")}, {options.Size.Width}x{options.Size.Height}, {update.Count} frames, a tap every {options.TapEvery} frames (0: none)");
+        Console.WriteLine($"scene Main at the last step, {(options.Window ? "in the window (uncapped)" : "headless")}, {options.Size.Width}x{options.Size.Height}, {update.Count} frames of {options.FrameTime:0.####} s, a tap every {options.TapEvery} frames (0: none)");
         Console.WriteLine($"update ms: mean {update.Mean:F3}, p99 {update.Percentile(0.99):F3} (median {update.Percentile(0.5):F3}, max {update.Percentile(1.0):F3})");
         if (options.Window)
         {

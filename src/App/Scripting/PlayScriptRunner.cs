@@ -28,10 +28,15 @@ internal sealed class PlayScriptRunner
 
     public bool IsFinished => _next >= _commands.Count;
 
+    /// <summary>Every line has played out: the last wait has run and no drag is under way.</summary>
+    public bool HasPlayedOut => IsFinished && _drag is null && Time.UnscaledTime >= _resumeAt;
+
     /// <summary>A line could not be played (a tap on an object that is not there); the run was stopped.</summary>
     public bool Failed { get; private set; }
 
     public void Attach(Host host) => host.FrameStarting += OnFrameStarting;
+
+    public void Detach(Host host) => host.FrameStarting -= OnFrameStarting;
 
     private void OnFrameStarting(Host host)
     {

@@ -41,6 +41,12 @@ public abstract class Renderer : Component
     /// </summary>
     internal virtual bool DrawsInWorldSpace => false;
 
+    /// <summary>
+    /// How far from its object, in the object's local units, what it draws can reach; infinite when it cannot
+    /// say. The world leaves out renderers that are surely outside the view.
+    /// </summary>
+    internal virtual float LocalReach => float.PositiveInfinity;
+
     /// <summary>Called when the renderer joins its game's draw list: take hold of what it draws with.</summary>
     internal virtual void OnRegistered(TextureCache textures)
     {

@@ -39,6 +39,13 @@ public sealed class ShapeRenderer : Renderer
     /// <summary>Thickness of a line, in local units.</summary>
     public float LineWidth { get; set; } = 0.1f;
 
+    internal override float LocalReach => Shape switch
+    {
+        ShapeKind.Polygon => _points.Length == 0 ? 0f : _points.Max(static point => point.Length()),
+        ShapeKind.Line => MathF.Max(LineStart.Length(), LineEnd.Length()) + LineWidth,
+        _ => Size.Length() / 2f + Material.OutlineWidth,
+    };
+
     internal override void DrawLocal(TextureCache textures)
     {
         Material material = Material;

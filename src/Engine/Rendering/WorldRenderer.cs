@@ -55,13 +55,34 @@ internal static class WorldRenderer
         Raylib.BeginMode2D(view);
         // Mirroring and negative scales turn shapes over; nothing in a flat world has a back to hide.
         Rlgl.DisableBackfaceCulling();
+        // What the canvas shows, in world units, for leaving out what is surely off it.
+        float halfWidth = Letterbox.ReferenceWidth / 2f / camera.UnitsPerWorldUnit;
+        float halfHeight = camera.OrthographicSize;
         foreach (Renderer renderer in world.SortedRenderers())
         {
+            if (!renderer.DrawsInWorldSpace && IsOffView(renderer, centre, halfWidth, halfHeight))
+            {
+                continue;
+            }
             DrawOne(renderer, world.Textures);
         }
         Raylib.EndMode2D();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndScissorMode();
+    }
+
+    private static bool IsOffView(Renderer renderer, Vector3 centre, float halfWidth, float halfHeight)
+    {
+        float reach = renderer.LocalReach;
+        if (float.IsPositiveInfinity(reach))
+        {
+            return false;
+        }
+        Core.Transform transform = renderer.Transform;
+        Vector3 scale = Vector3.Abs(transform.LossyScale);
+        reach *= MathF.Max(scale.X, scale.Y);
+        Vector3 position = transform.Position;
+        return MathF.Abs(position.X - centre.X) > halfWidth + reach || MathF.Abs(position.Y - centre.Y) > halfHeight + reach;
     }
 
     private static void DrawOne(Renderer renderer, TextureCache textures)

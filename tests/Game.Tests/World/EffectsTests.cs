@@ -43,7 +43,7 @@ public sealed class EffectsTests
     }
 
     [Fact]
-    public void A_paid_tap_shows_its_amount_at_the_pointer_on_the_effects_canvas_and_a_burst_in_the_world_both_gone_after_a_second()
+    public void A_paid_tap_shows_its_amount_at_the_pointer_on_the_effects_canvas_and_a_burst_in_the_world_both_gone_after_a_second_and_shown_again_for_the_next()
     {
         using WorldGame game = new(settings =>
         {
@@ -63,14 +63,18 @@ public sealed class EffectsTests
         string text = amount.GetComponent<PriceFx>()!.Text;
         GameObject burst = Root("Burst");
         game.Run(0.9f);
-        bool stillThere = amount.IsAlive && burst.IsAlive;
+        bool stillThere = amount.ActiveSelf && burst.ActiveSelf;
         game.Run(0.2f);
+        bool gone = !amount.ActiveSelf && !burst.ActiveSelf;
+        game.Events.AccelerateCoding("7");
 
         Assert.Equal("+1.25k", text);
         Assert.Equal(new Vector2(300f - 540f, 700f - 960f), placed);
         Assert.Equal(game.Registry.Camera!.ScreenToWorld(pointer), burst.Transform.Position);
         Assert.True(stillThere);
-        Assert.True(amount.IsDestroyed && burst.IsDestroyed);
+        Assert.True(gone);
+        Assert.Equal(("+7", true, true), (amount.GetComponent<PriceFx>()!.Text, amount.ActiveSelf, burst.ActiveSelf));
+        Assert.Single(game.Registry.FxCanvas.Children);
     }
 
     [Fact]

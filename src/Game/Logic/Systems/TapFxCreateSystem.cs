@@ -12,7 +12,11 @@ using KeystrokeWorks.Engine.UI;
 
 namespace _Game.Logic.Systems;
 
-/// <summary>Shows a paid tap where it was made: the amount floating up on the effects canvas and a burst in the world.</summary>
+/// <summary>
+/// Shows a paid tap where it was made: the amount floating up on the effects canvas and a burst in the
+/// world, each gone a second later. Taps come several a second, so the effects are hidden and shown
+/// again rather than made and destroyed each time.
+/// </summary>
 public sealed class TapFxCreateSystem : BaseInitSystem
 {
     private const float Lifetime = 1f;
@@ -21,6 +25,9 @@ public sealed class TapFxCreateSystem : BaseInitSystem
     private readonly SceneObjects _sceneObjects;
     private readonly ObjectTemplate? _fx;
     private readonly ObjectTemplate? _fx2;
+    private readonly Stack<GameObject> _freePrices = new();
+    private readonly Stack<GameObject> _freeBursts = new();
+    private readonly WaitForSeconds _lifetime = new(Lifetime);
 
     /// <param name="templates">The templates the effect settings name.</param>
     public TapFxCreateSystem(TemplateLibrary templates)
@@ -42,32 +49,45 @@ public sealed class TapFxCreateSystem : BaseInitSystem
         Vector2 pointer = GameInput.PointerPosition;
         if (_fx is not null && _sceneObjects.FxCanvas is GameObject canvas)
         {
-            ShowPrice(value, pointer, canvas, _fx);
+            ShowPrice(value, pointer, Take(_freePrices, _fx, canvas));
         }
         if (_fx2 is not null && _sceneObjects.Camera is { } camera)
         {
-            GameObject burst = EngineObject.Instantiate(_fx2);
+            GameObject burst = Take(_freeBursts, _fx2, null);
             burst.Transform.LocalPosition = camera.ScreenToWorld(pointer);
-            RoutineLauncher.Start(DestroyLater(burst));
+            RoutineLauncher.Start(HideLater(burst, _freeBursts));
         }
     }
 
-    private static void ShowPrice(string value, Vector2 pointer, GameObject canvas, ObjectTemplate template)
+    private static GameObject Take(Stack<GameObject> free, ObjectTemplate template, GameObject? parent)
     {
-        GameObject price = EngineObject.Instantiate(template, canvas);
+        while (free.TryPop(out GameObject? effect))
+        {
+            if (effect.IsAlive)
+            {
+                effect.SetActive(true);
+                return effect;
+            }
+        }
+        return EngineObject.Instantiate(template, parent);
+    }
+
+    private void ShowPrice(string value, Vector2 pointer, GameObject price)
+    {
         // The canvas is the letterboxed reference canvas: the pointer is placed relative to its centre.
         Vector2 fromCentre = Letterbox.Current.ToReference(pointer) - new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f);
         RectTransform.Of(price).Place(new Vector2(0.5f, 0.5f), fromCentre, RectTransform.Of(price).SizeDelta, new Vector2(0.5f, 0.5f));
         price.GetComponent<PriceFx>()?.SetPrice(value);
-        RoutineLauncher.Start(DestroyLater(price));
+        RoutineLauncher.Start(HideLater(price, _freePrices));
     }
 
-    private static IEnumerator DestroyLater(GameObject target)
+    private IEnumerator HideLater(GameObject target, Stack<GameObject> free)
     {
-        yield return new WaitForSeconds(Lifetime);
+        yield return _lifetime;
         if (EngineObject.Exists(target))
         {
-            EngineObject.Destroy(target);
+            target.SetActive(false);
+            free.Push(target);
         }
     }
 }
