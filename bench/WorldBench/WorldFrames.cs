@@ -25,38 +25,60 @@ internal static class WorldFrames
         GameContent content = GameContent.Load(GameContent.DefaultFolder);
         try
         {
-            using Host host = options.Window ? new GameHost(Options(content, data, options)) : new HeadlessHost(Options(content, data, options));
-            StudioDriver.IntoMain(host);
-            StudioDriver.Advance(host, content.Settings, GameStage.Last);
-            // Start the scene again on that save: its first frames bring the bills of the whole balance.
-            SceneManager.LoadScene(GameScenes.Main);
-            host.Step();
-            FrameSamples start = new(StartFrames);
-            for (int i = 0; i < StartFrames; i++)
+            List<Primitive>? shown = null;
+            Vector3 cameraCentre = default;
+            float unitsPerWorldUnit = 0f;
+            using (Host host = options.Window ? new GameHost(Options(content, data, options)) : new HeadlessHost(Options(content, data, options)))
             {
-                Step(host, start, null);
-            }
-            Fill(host, options);
-            int frames = options.MeasuredFrames;
-            FrameSamples update = new(frames);
-            FrameSamples draw = new(frames);
-            Vector2 tapPoint = TapPoint();
-            using AllocationSampler? sampler = options.Trace ? new AllocationSampler() : null;
-            sampler?.Start();
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++)
-            {
-                if (options.TapEvery > 0 && i % options.TapEvery == 0)
-                {
-                    host.SimulatedInput!.Tap(tapPoint);
-                }
+                StudioDriver.IntoMain(host);
+                StudioDriver.Advance(host, content.Settings, GameStage.Last);
+                // Start the scene again on that save: its first frames bring the bills of the whole balance.
+                SceneManager.LoadScene(GameScenes.Main);
                 host.Step();
-                update.Add(host.LastFrameTiming.UpdateMilliseconds);
-                draw.Add(host.LastFrameTiming.DrawMilliseconds);
+                FrameSamples start = new(StartFrames);
+                for (int i = 0; i < StartFrames; i++)
+                {
+                    Step(host, start, null);
+                }
+                Fill(host, options);
+                int frames = options.MeasuredFrames;
+                FrameSamples update = new(frames);
+                FrameSamples draw = new(frames);
+                Vector2 tapPoint = TapPoint();
+                using AllocationSampler? sampler = options.Trace ? new AllocationSampler() : null;
+                sampler?.Start();
+                long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < frames; i++)
+                {
+                    if (options.TapEvery > 0 && i % options.TapEvery == 0)
+                    {
+                        host.SimulatedInput!.Tap(tapPoint);
+                    }
+                    host.Step();
+                    update.Add(host.LastFrameTiming.UpdateMilliseconds);
+                    draw.Add(host.LastFrameTiming.DrawMilliseconds);
+                }
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                Report(options, start, update, draw, allocated / (double)frames);
+                sampler?.Print();
+                if (options.Window)
+                {
+                    KeystrokeWorks.Engine.Rendering.Camera camera = SceneObjects.Instance!.Camera!;
+                    shown = PrimitiveBaseline.Capture(camera);
+                    cameraCentre = camera.Transform.Position;
+                    unitsPerWorldUnit = camera.UnitsPerWorldUnit;
+                    Console.WriteLine($"engine draw ms over the frames: mean {draw.Mean:F3}, p99 {draw.Percentile(0.99):F3}");
+                }
             }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            Report(options, start, update, draw, allocated / (double)frames);
-            sampler?.Print();
+            if (shown is not null)
+            {
+                FrameSamples baseline = new(options.MeasuredFrames);
+                foreach (double milliseconds in PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames))
+                {
+                    baseline.Add(milliseconds);
+                }
+                Console.WriteLine($"bare raylib drawing the same {shown.Count} shapes: draw ms mean {baseline.Mean:F3}, p99 {baseline.Percentile(0.99):F3}");
+            }
             return 0;
         }
         finally

@@ -9,7 +9,8 @@ namespace _Game.World;
 
 /// <summary>
 /// Throws bills sideways from its point into the basement pile for every rise of the balance (each rise
-/// its own batch, several at once) while the pile is below its limit; destroys bills when money is spent.
+/// its own batch, several at once) while the pile is below its limit, which every bill looks at again;
+/// destroys bills when money is spent.
 /// The bills it makes lose their physics after a while and lie where they fell.
 /// </summary>
 public sealed class BasementMoneySpawner : Component
@@ -20,6 +21,8 @@ public sealed class BasementMoneySpawner : Component
     private Settings? _settings;
     private EventsMediator? _events;
     private TemplateLibrary? _templates;
+    private int _lastThrowFrame = -1;
+    private int _queued;
 
     /// <summary>Bills on screen, oldest first.</summary>
     public IReadOnlyList<Money> Existed => _existed;
@@ -49,7 +52,7 @@ public sealed class BasementMoneySpawner : Component
         {
             Remove(amount);
         }
-        else if (_existed.Count < Settings.MaxBasementMoneysCount)
+        else if (_existed.Count + _queued < Settings.MaxBasementMoneysCount)
         {
             List<MoneyTemplate> bills = Settings.GetMoneysTemplatesList(amount);
             if (bills.Count > 0)
@@ -82,11 +85,28 @@ public sealed class BasementMoneySpawner : Component
     private IEnumerator Batch(List<MoneyTemplate> bills)
     {
         float step = Settings.MoneySpawnTime / bills.Count;
+        // Bills waiting in running batches count towards the pile, so a stream of rises cannot queue up without end.
+        _queued += bills.Count;
         yield return new WaitForSeconds(Settings.MoneyBasementSpawnDelay);
-        foreach (MoneyTemplate bill in bills)
+        WaitForSeconds wait = new(step);
+        for (int i = 0; i < bills.Count; i++)
         {
-            Create(bill);
-            yield return new WaitForSeconds(step);
+            // Many rises at once would each throw a whole batch into a full pile: a bill goes only while there is room.
+            if (_existed.Count >= Settings.MaxBasementMoneysCount)
+            {
+                _queued -= bills.Count - i;
+                yield break;
+            }
+            // Batches run side by side, but one bill a frame leaves the throw point: bills thrown on top
+            // of one another would tangle into a knot the physics takes ages to undo.
+            while (_lastThrowFrame == Time.FrameCount)
+            {
+                yield return null;
+            }
+            _lastThrowFrame = Time.FrameCount;
+            _queued--;
+            Create(bills[i]);
+            yield return wait;
         }
     }
 

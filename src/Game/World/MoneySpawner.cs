@@ -92,7 +92,7 @@ public sealed class MoneySpawner : Component
 
     private IEnumerator Batch(List<MoneyTemplate> bills)
     {
-        float step = Settings.MoneySpawnTime / bills.Count;
+        WaitForSeconds wait = new(Settings.MoneySpawnTime / bills.Count);
         foreach (MoneyTemplate bill in bills)
         {
             if (_existed.Count >= Settings.MaxBasementMoneysCount)
@@ -102,7 +102,7 @@ public sealed class MoneySpawner : Component
                 Pool.Put(oldest);
             }
             Spawn(bill);
-            yield return new WaitForSeconds(step);
+            yield return wait;
         }
         _batch = null;
     }

@@ -118,7 +118,7 @@ public sealed class MoneySpawnerTests
     }
 
     [Fact]
-    public void The_basement_shows_nothing_more_once_its_pile_is_full_and_running_batches_may_pass_the_limit()
+    public void The_basement_shows_nothing_more_once_its_pile_is_full_even_from_batches_already_running()
     {
         using WorldGame game = new(settings => settings.MaxBasementMoneysCount = 3);
         BasementMoneySpawner spawner = game.Spawner<BasementMoneySpawner>(Vector3.Zero);
@@ -130,8 +130,8 @@ public sealed class MoneySpawnerTests
         game.Change(5d);
         game.Run(3f);
 
-        Assert.Equal(4, afterTwo);
-        Assert.Equal(4, spawner.Existed.Count);
+        Assert.Equal(3, afterTwo);
+        Assert.Equal(3, spawner.Existed.Count);
     }
 
     [Fact]
