@@ -50,45 +50,38 @@ internal static class PrimitiveBaseline
         return shapes;
     }
 
-    /// <summary>Draws the shapes for that many frames in a window of that size; the milliseconds of each frame.</summary>
+    /// <summary>
+    /// Draws the shapes for that many frames in the window that is open (the game's, while the game waits),
+    /// of that size; the milliseconds of each frame.
+    /// </summary>
     public static double[] Draw(List<Primitive> shapes, Vector3 cameraCentre, float unitsPerWorldUnit, (int Width, int Height) size, int frames)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(size.Width, size.Height, "World baseline");
-        Raylib.SetTargetFPS(0);
-        try
+        Letterbox box = Letterbox.Fit(size.Width, size.Height);
+        Camera2D view = new(box.ToScreen(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f)),
+            new Vector2(cameraCentre.X, -cameraCentre.Y), 0f, box.Scale * unitsPerWorldUnit);
+        double[] times = new double[frames];
+        for (int frame = -60; frame < frames; frame++)
         {
-            Letterbox box = Letterbox.Fit(size.Width, size.Height);
-            Camera2D view = new(box.ToScreen(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f)),
-                new Vector2(cameraCentre.X, -cameraCentre.Y), 0f, box.Scale * unitsPerWorldUnit);
-            double[] times = new double[frames];
-            for (int frame = -60; frame < frames; frame++)
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)(Letterbox.ReferenceWidth * box.Scale), (int)(Letterbox.ReferenceHeight * box.Scale));
+            Raylib.BeginMode2D(view);
+            Rlgl.DisableBackfaceCulling();
+            foreach (Primitive shape in shapes)
             {
-                long start = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)(Letterbox.ReferenceWidth * box.Scale), (int)(Letterbox.ReferenceHeight * box.Scale));
-                Raylib.BeginMode2D(view);
-                Rlgl.DisableBackfaceCulling();
-                foreach (Primitive shape in shapes)
-                {
-                    DrawOne(shape);
-                }
-                Raylib.EndMode2D();
-                Rlgl.EnableBackfaceCulling();
-                Raylib.EndScissorMode();
-                Raylib.EndDrawing();
-                if (frame >= 0)
-                {
-                    times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                }
+                DrawOne(shape);
             }
-            return times;
+            Raylib.EndMode2D();
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndScissorMode();
+            Raylib.EndDrawing();
+            if (frame >= 0)
+            {
+                times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        return times;
     }
 
     private static Color ToColor(Rgba color) => new(color.R, color.G, color.B, color.A);

@@ -68,16 +68,14 @@ internal static class WorldFrames
                     cameraCentre = camera.Transform.Position;
                     unitsPerWorldUnit = camera.UnitsPerWorldUnit;
                     Console.WriteLine($"engine draw ms over the frames: mean {draw.Mean:F3}, p99 {draw.Percentile(0.99):F3}");
+                    // In the same window, the game standing still meanwhile.
+                    FrameSamples baseline = new(options.MeasuredFrames);
+                    foreach (double milliseconds in PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames))
+                    {
+                        baseline.Add(milliseconds);
+                    }
+                    Console.WriteLine($"bare raylib drawing the same {shown.Count} shapes: draw ms mean {baseline.Mean:F3}, p99 {baseline.Percentile(0.99):F3}");
                 }
-            }
-            if (shown is not null)
-            {
-                FrameSamples baseline = new(options.MeasuredFrames);
-                foreach (double milliseconds in PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames))
-                {
-                    baseline.Add(milliseconds);
-                }
-                Console.WriteLine($"bare raylib drawing the same {shown.Count} shapes: draw ms mean {baseline.Mean:F3}, p99 {baseline.Percentile(0.99):F3}");
             }
             return 0;
         }

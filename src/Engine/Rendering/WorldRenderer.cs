@@ -60,41 +60,37 @@ internal static class WorldRenderer
         float halfHeight = camera.OrthographicSize;
         foreach (Renderer renderer in world.SortedRenderers())
         {
-            if (!renderer.DrawsInWorldSpace && IsOffView(renderer, centre, halfWidth, halfHeight))
+            if (renderer.DrawsInWorldSpace)
             {
+                renderer.DrawLocal(world.Textures);
                 continue;
             }
-            DrawOne(renderer, world.Textures);
+            // The world placement is worked out up the object's parents: once a renderer, for the test and the drawing.
+            Core.Transform transform = renderer.Transform;
+            Vector3 position = transform.Position;
+            Vector3 scale = transform.LossyScale;
+            if (!IsOffView(renderer.LocalReach, position, scale, centre, halfWidth, halfHeight))
+            {
+                DrawOne(renderer, transform, position, scale, world.Textures);
+            }
         }
         Raylib.EndMode2D();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndScissorMode();
     }
 
-    private static bool IsOffView(Renderer renderer, Vector3 centre, float halfWidth, float halfHeight)
+    private static bool IsOffView(float reach, Vector3 position, Vector3 scale, Vector3 centre, float halfWidth, float halfHeight)
     {
-        float reach = renderer.LocalReach;
         if (float.IsPositiveInfinity(reach))
         {
             return false;
         }
-        Core.Transform transform = renderer.Transform;
-        Vector3 scale = Vector3.Abs(transform.LossyScale);
-        reach *= MathF.Max(scale.X, scale.Y);
-        Vector3 position = transform.Position;
+        reach *= MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         return MathF.Abs(position.X - centre.X) > halfWidth + reach || MathF.Abs(position.Y - centre.Y) > halfHeight + reach;
     }
 
-    private static void DrawOne(Renderer renderer, TextureCache textures)
+    private static void DrawOne(Renderer renderer, Core.Transform transform, Vector3 position, Vector3 scale, TextureCache textures)
     {
-        if (renderer.DrawsInWorldSpace)
-        {
-            renderer.DrawLocal(textures);
-            return;
-        }
-        Core.Transform transform = renderer.Transform;
-        Vector3 position = transform.Position;
-        Vector3 scale = transform.LossyScale;
         if (scale.X == 0f || scale.Y == 0f)
         {
             return;
