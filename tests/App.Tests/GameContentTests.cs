@@ -128,6 +128,27 @@ public sealed class GameContentTests
         Assert.Contains("Scene \"Main\" loaded (Single).", log);
     }
 
+    [Fact]
+    public void A_broken_template_stops_the_program_with_2_naming_its_file_and_place_and_touches_no_save()
+    {
+        using TemporaryFolder content = new();
+        CopyFolder(ShippedContent, content.Path);
+        string money = content.File(Path.Combine("templates", "money.json"));
+        string text = File.ReadAllText(money);
+        int colour = text.IndexOf("\"Color\": [", StringComparison.Ordinal);
+        Assert.True(colour >= 0, "the shipped bills have colours");
+        File.WriteAllText(money, string.Concat(text.AsSpan(0, colour), "\"Color\": [300, ", text.AsSpan(colour + "\"Color\": [".Length)));
+        using TemporaryFolder data = new();
+        StringWriter errors = new();
+
+        int code = GameLauncher.Run(["--headless", "--frames", "60", "--data-dir", data.Path], TextWriter.Null, errors, content.Path);
+
+        Assert.Equal(2, code);
+        Assert.Contains("money.json: $[0].components[3].settings", errors.ToString());
+        Assert.Contains("$.Material.Color[0]", errors.ToString());
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
     private static string Edit(string json, Action<JsonNode> change)
     {
         JsonNode settings = JsonNode.Parse(json)!;

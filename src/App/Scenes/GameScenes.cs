@@ -50,9 +50,7 @@ internal static class GameScenes
     private static void BuildMain(GameContent content)
     {
         SceneObjects sceneObjects = new GameObject("SceneObjects").AddComponent<SceneObjects>();
-        sceneObjects.HouseRoot = new GameObject("House");
-        sceneObjects.MoneyParentObject = new GameObject("Money");
-        sceneObjects.FxCanvas = new GameObject("Fx");
+        MainWorld.Build(sceneObjects, content.Templates);
         GameObject newLevelButton = new("NewLevelButton");
         newLevelButton.SetActive(false);
         sceneObjects.NewLevelButton = newLevelButton;

@@ -6,6 +6,7 @@ internal enum PlayCommandKind
     Key,
     Tap,
     TapAt,
+    Drag,
     Screenshot,
     Quit,
 }

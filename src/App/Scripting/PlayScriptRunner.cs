@@ -17,6 +17,8 @@ internal sealed class PlayScriptRunner
     private readonly SimulatedInputSource _input;
     private int _next;
     private double _resumeAt;
+    private PlayCommand? _drag;
+    private double _dragStart;
 
     public PlayScriptRunner(IReadOnlyList<PlayCommand> commands, SimulatedInputSource input)
     {
@@ -26,13 +28,23 @@ internal sealed class PlayScriptRunner
 
     public bool IsFinished => _next >= _commands.Count;
 
+    /// <summary>Every line has played out: the last wait has run and no drag is under way.</summary>
+    public bool HasPlayedOut => IsFinished && _drag is null && Time.UnscaledTime >= _resumeAt;
+
     /// <summary>A line could not be played (a tap on an object that is not there); the run was stopped.</summary>
     public bool Failed { get; private set; }
 
     public void Attach(Host host) => host.FrameStarting += OnFrameStarting;
 
+    public void Detach(Host host) => host.FrameStarting -= OnFrameStarting;
+
     private void OnFrameStarting(Host host)
     {
+        if (_drag is not null)
+        {
+            ContinueDrag(_drag);
+            return;
+        }
         // Input queued for earlier frames plays out before the script moves on.
         while (!IsFinished && _input.PendingFrames == 0 && Time.UnscaledTime >= _resumeAt)
         {
@@ -58,6 +70,11 @@ internal sealed class PlayScriptRunner
                 case PlayCommandKind.TapAt:
                     _input.Tap(Letterbox.Current.ToScreen(command.Point));
                     break;
+                case PlayCommandKind.Drag:
+                    _input.Press(Letterbox.Current.ToScreen(command.Point));
+                    _drag = command;
+                    _dragStart = Time.GameTime;
+                    return;
                 case PlayCommandKind.Screenshot:
                     // One picture per frame: the next command waits for the next frame.
                     host.RequestScreenshot(command.Path);
@@ -67,6 +84,22 @@ internal sealed class PlayScriptRunner
                     host.RequestQuit();
                     return;
             }
+        }
+    }
+
+    // The pointer, held down, moves one step a frame along the line by the game time gone, then lets go at its end.
+    private void ContinueDrag(PlayCommand drag)
+    {
+        if (_input.PendingFrames > 0)
+        {
+            return;
+        }
+        float share = drag.Seconds > 0f ? (float)Math.Clamp((Time.GameTime - _dragStart) / drag.Seconds, 0d, 1d) : 1f;
+        _input.MoveTo(Letterbox.Current.ToScreen(System.Numerics.Vector2.Lerp(drag.Point, drag.End, share)));
+        if (share >= 1f)
+        {
+            _input.Release();
+            _drag = null;
         }
     }
 }

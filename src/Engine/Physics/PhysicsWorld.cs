@@ -18,9 +18,12 @@ internal sealed class PhysicsWorld
 
     private readonly World _world;
     private readonly List<BodyLink> _links = new();
+    private readonly EngineRuntime _runtime;
+    private int _syncedFrame = -1;
 
     private PhysicsWorld(EngineRuntime runtime)
     {
+        _runtime = runtime;
         _world = new World(new AetherVector2(DefaultGravity.X, DefaultGravity.Y));
         runtime.FixedStep += Step;
     }
@@ -65,11 +68,24 @@ internal sealed class PhysicsWorld
     private void Step(float seconds)
     {
         System.Numerics.Vector2 gravity = Gravity;
+        bool continuous = false;
+        // No game code runs between the fixed steps of one frame, so what code moved is read once a frame:
+        // a pile of still bills then costs nothing more when a long frame holds several steps.
+        bool firstOfFrame = _syncedFrame != _runtime.Time.FrameCount;
+        _syncedFrame = _runtime.Time.FrameCount;
         foreach (BodyLink link in _links)
         {
-            link.SyncFromTransform();
+            if (firstOfFrame)
+            {
+                link.SyncFromTransform();
+            }
             link.Rigidbody?.ApplyStepForces(gravity);
+            continuous |= link.Rigidbody is { ContinuousCollision: true, BodyType: RigidbodyType2D.Dynamic };
         }
+        // The library's continuous pass walks every contact, even of bodies that opted out of it: a heap of
+        // still bills would cost it each step. It runs only while some moving body asks for it (the switch
+        // is the library's own, and every world steps on the one main thread).
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
         _world.Step(seconds);
         foreach (BodyLink link in _links)
         {

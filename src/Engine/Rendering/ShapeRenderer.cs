@@ -16,6 +16,7 @@ public sealed class ShapeRenderer : Renderer
     private const int CornerSegments = 10;
 
     private Vector2[] _points = Array.Empty<Vector2>();
+    private float _pointsReach;
 
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
 
@@ -29,7 +30,16 @@ public sealed class ShapeRenderer : Renderer
     public IReadOnlyList<Vector2> Points
     {
         get => _points;
-        set => _points = (value ?? throw new ArgumentNullException(nameof(value))).ToArray();
+        set
+        {
+            _points = (value ?? throw new ArgumentNullException(nameof(value))).ToArray();
+            // Measured once here: the view test asks every frame.
+            _pointsReach = 0f;
+            foreach (Vector2 point in _points)
+            {
+                _pointsReach = MathF.Max(_pointsReach, point.Length());
+            }
+        }
     }
 
     public Vector2 LineStart { get; set; } = new(-0.5f, 0f);
@@ -38,6 +48,13 @@ public sealed class ShapeRenderer : Renderer
 
     /// <summary>Thickness of a line, in local units.</summary>
     public float LineWidth { get; set; } = 0.1f;
+
+    internal override float LocalReach => Shape switch
+    {
+        ShapeKind.Polygon => _pointsReach,
+        ShapeKind.Line => MathF.Max(LineStart.Length(), LineEnd.Length()) + LineWidth,
+        _ => Size.Length() / 2f + Material.OutlineWidth,
+    };
 
     internal override void DrawLocal(TextureCache textures)
     {

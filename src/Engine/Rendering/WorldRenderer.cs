@@ -55,25 +55,42 @@ internal static class WorldRenderer
         Raylib.BeginMode2D(view);
         // Mirroring and negative scales turn shapes over; nothing in a flat world has a back to hide.
         Rlgl.DisableBackfaceCulling();
+        // What the canvas shows, in world units, for leaving out what is surely off it.
+        float halfWidth = Letterbox.ReferenceWidth / 2f / camera.UnitsPerWorldUnit;
+        float halfHeight = camera.OrthographicSize;
         foreach (Renderer renderer in world.SortedRenderers())
         {
-            DrawOne(renderer, world.Textures);
+            if (renderer.DrawsInWorldSpace)
+            {
+                renderer.DrawLocal(world.Textures);
+                continue;
+            }
+            // The world placement is worked out up the object's parents: once a renderer, for the test and the drawing.
+            Core.Transform transform = renderer.Transform;
+            Vector3 position = transform.Position;
+            Vector3 scale = transform.LossyScale;
+            if (!IsOffView(renderer.LocalReach, position, scale, centre, halfWidth, halfHeight))
+            {
+                DrawOne(renderer, transform, position, scale, world.Textures);
+            }
         }
         Raylib.EndMode2D();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndScissorMode();
     }
 
-    private static void DrawOne(Renderer renderer, TextureCache textures)
+    private static bool IsOffView(float reach, Vector3 position, Vector3 scale, Vector3 centre, float halfWidth, float halfHeight)
     {
-        if (renderer.DrawsInWorldSpace)
+        if (float.IsPositiveInfinity(reach))
         {
-            renderer.DrawLocal(textures);
-            return;
+            return false;
         }
-        Core.Transform transform = renderer.Transform;
-        Vector3 position = transform.Position;
-        Vector3 scale = transform.LossyScale;
+        reach *= MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        return MathF.Abs(position.X - centre.X) > halfWidth + reach || MathF.Abs(position.Y - centre.Y) > halfHeight + reach;
+    }
+
+    private static void DrawOne(Renderer renderer, Core.Transform transform, Vector3 position, Vector3 scale, TextureCache textures)
+    {
         if (scale.X == 0f || scale.Y == 0f)
         {
             return;

@@ -1,12 +1,14 @@
 using Brindle.Utilities.ServiceLocator;
 using Brindle.Utilities.SingletonAccess;
+using _Game.World;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Rendering;
 
 namespace _Game.Common;
 
 /// <summary>
 /// The main scene's registry of the objects that systems and windows need, set when the scene is built.
-/// The camera, the pizza zone and the windows join it with the world and the interface.
+/// The windows join it with the interface.
 /// </summary>
 public sealed class SceneObjects : SceneSingleton<SceneObjects>, IService
 {
@@ -18,6 +20,12 @@ public sealed class SceneObjects : SceneSingleton<SceneObjects>, IService
 
     /// <summary>Parent of on-screen effects such as the floating tap amount.</summary>
     public GameObject? FxCanvas;
+
+    /// <summary>Area in which coffee-break pizzas appear.</summary>
+    public SpawnZone? PizzaSpawnZone;
+
+    /// <summary>The main camera.</summary>
+    public Camera? Camera;
 
     /// <summary>The button shown when a new level is reached.</summary>
     public GameObject? NewLevelButton;
