@@ -33,6 +33,7 @@ internal sealed class SettingsValidator
         validator.CheckInterior();
         validator.CheckEffects();
         validator.CheckTimes();
+        validator._problems.AddRange(AnchorLevelsCheck.Check(settings));
         return validator._problems;
     }
 
