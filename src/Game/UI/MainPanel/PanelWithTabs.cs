@@ -10,6 +10,22 @@ public sealed class PanelWithTabs : Component
     /// <summary>Raised after every <see cref="Select"/>.</summary>
     public event Action? TabSelected;
 
+    /// <summary>Whether one of the pages is open.</summary>
+    public bool IsAnyTabOpen
+    {
+        get
+        {
+            foreach (TabGroup group in _tabs)
+            {
+                if (group.Tab.ActiveSelf)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>Gives the panel its pages, in scene order; called while the scene is built.</summary>
     public void SetTabs(params TabGroup[] tabs) => _tabs = tabs;
 
