@@ -133,9 +133,8 @@ internal static class TabPanelBuilder
         PillButton hide = PillButton.Create(root, ControlNames.HideMainTabs, string.Empty, Theme.NeutralButton, new Vector2(1080f - 24f - 96f, Top - 60f),
             new Vector2(96f, 96f), withIcon: true);
         Chevron(hide, IconSprites.ChevronDown);
+        // Left active, so it starts and listens before the first tab opens at start.
         hide.GameObject.AddComponent<HideMainTabsButton>().Configure(panel);
-        // Hidden until a tab is opened; the first tab opens at start.
-        hide.GameObject.SetActive(false);
     }
 
     private static GameObject ShowButton(GameObject root, PanelWithTabs panel)
