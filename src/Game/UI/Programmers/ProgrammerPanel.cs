@@ -146,13 +146,11 @@ public sealed class ProgrammerPanel : Component
         _settings ??= Services.Get<Settings>();
     }
 
+    // The workplaces come with the house's steps as well as the furniture's, so every upgrade may bring one.
     private void OnUpgraded(UpgradeType type)
     {
         SetText(_post, Post);
-        if (type == UpgradeType.Interior)
-        {
-            UpdateTip();
-        }
+        UpdateTip();
     }
 
     private void UpdateTip() => _needUpgradeTip?.GameObject.SetActive(!_apartment!.ContainSpotFor(_programmer!.Name));
