@@ -109,12 +109,14 @@ internal sealed class PlayedStudio : IDisposable
     public void Press(string name)
     {
         // What has just been asked for (an ad's overlay) may take a few frames to come.
-        for (int frame = 0; frame < 100 && InterfaceObjects.FindActive(name) is null; frame++)
+        System.Diagnostics.Stopwatch waited = System.Diagnostics.Stopwatch.StartNew();
+        while (InterfaceObjects.FindActive(name) is null && waited.Elapsed < TimeSpan.FromSeconds(10))
         {
             Step();
         }
         ScrollTo(name);
-        RectTransform target = InterfaceObjects.FindOnScreen(name) ?? throw new InvalidOperationException($"\"{name}\" is not on screen.");
+        RectTransform target = InterfaceObjects.FindOnScreen(name)
+            ?? throw new InvalidOperationException($"\"{name}\" is not on screen: at {Find(name).ScreenRect} in {Screen.Width}x{Screen.Height}.");
         _input.Tap(target.ScreenRect.Center);
         Step(3);
     }
@@ -124,7 +126,11 @@ internal sealed class PlayedStudio : IDisposable
     {
         RectTransform target = Find(name);
         ScrollRect? list = ListOf(target.GameObject);
-        for (int turns = 0; list is not null && !InterfaceObjects.IsOnScreen(target); turns++)
+        if (list is null || InterfaceObjects.IsOnScreen(target))
+        {
+            return;
+        }
+        for (int turns = 0; !InterfaceObjects.IsOnScreen(target); turns++)
         {
             if (turns > 200)
             {
