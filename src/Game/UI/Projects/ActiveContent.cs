@@ -97,6 +97,7 @@ public sealed class ActiveContent : Component
         StopListening();
         _listenedProject = projectData;
         _eventsMediator!.BuyCountChanged += RefreshPrice;
+        _eventsMediator.ProgrammedPurchased += OnProgrammerHired;
         projectData.DynamicDataUpdated += OnDynamicDataUpdated;
         projectData.TimeUpdated += RefreshProgressBar;
     }
@@ -108,6 +109,7 @@ public sealed class ActiveContent : Component
             return;
         }
         _eventsMediator!.BuyCountChanged -= RefreshPrice;
+        _eventsMediator.ProgrammedPurchased -= OnProgrammerHired;
         _listenedProject.DynamicDataUpdated -= OnDynamicDataUpdated;
         _listenedProject.TimeUpdated -= RefreshProgressBar;
         _listenedProject = null;
@@ -116,6 +118,14 @@ public sealed class ActiveContent : Component
     private void OnDynamicDataUpdated()
     {
         RefreshPrice();
+        RefreshProgressBar();
+    }
+
+    // A hire changes no level, so nothing else tells the card that its project now runs by itself.
+    private void OnProgrammerHired()
+    {
+        RefreshTitles();
+        RefreshRunButton();
         RefreshProgressBar();
     }
 
