@@ -6,12 +6,17 @@ using KeystrokeWorks.Engine.UI;
 
 namespace _Game.UI.MainPanel;
 
-/// <summary>How far the player is towards the next level, refreshed on every money change.</summary>
+/// <summary>
+/// How far the player is towards the next level, refreshed after every money change. The level system
+/// counts the earned money on the same event, and may hear it after the bar: the bar reads the total
+/// once every listener has run, at the end of the frame.
+/// </summary>
 public sealed class LevelProgressBar : Component
 {
     private Image? _fill;
     private EventsMediator? _eventsMediator;
     private GameData? _data;
+    private bool _changed;
 
     public void Configure(Image fill) => _fill = fill;
 
@@ -30,11 +35,14 @@ public sealed class LevelProgressBar : Component
         }
     }
 
-    private void Refresh(double change)
+    protected override void LateUpdate()
     {
-        if (_fill is not null && _data is not null)
+        if (_changed && _fill is not null && _data is not null)
         {
+            _changed = false;
             _fill.FillAmount = _data.ReachNewLevelProgress();
         }
     }
+
+    private void Refresh(double change) => _changed = true;
 }
