@@ -57,6 +57,8 @@ internal sealed class PlayedStudio : IDisposable
 
     public ManualWallClock Clock { get; }
 
+    public HeadlessHost Host => _host;
+
     public GameData Data => GameData.Instance;
 
     public EventsMediator Events => EventsMediator.Instance;

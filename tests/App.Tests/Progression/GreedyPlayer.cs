@@ -58,6 +58,9 @@ internal sealed class GreedyPlayer
 
     public int Purchases { get; private set; }
 
+    /// <summary>How many level rewards it collected with the new-level button.</summary>
+    public int LevelRewards { get; private set; }
+
     /// <summary>The level of the software line, which has no last step.</summary>
     public int SoftLevel => _data?.GetUpgradeData(UpgradeType.Soft).Level ?? 0;
 
@@ -105,7 +108,12 @@ internal sealed class GreedyPlayer
             _hand.TapIfThere(ControlNames.CloseOf(_windows.TopWindow.Name));
             return;
         }
-        if (_hand.TapIfThere(ControlNames.NewLevel) || BuyWhatItCan(data) || RunIdleProject(data))
+        if (_hand.TapIfThere(ControlNames.NewLevel))
+        {
+            LevelRewards++;
+            return;
+        }
+        if (BuyWhatItCan(data) || RunIdleProject(data))
         {
             return;
         }
