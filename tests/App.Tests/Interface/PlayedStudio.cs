@@ -51,8 +51,17 @@ internal sealed class PlayedStudio : IDisposable
             RethrowCallbackExceptions = true,
             SimulatedInput = _input,
         });
-        FreshBoot.IntoMain(_host);
-        _host.StepFrames(2);
+        try
+        {
+            FreshBoot.IntoMain(_host);
+            _host.StepFrames(2);
+        }
+        catch
+        {
+            // A game that never got going must not stay behind for the next test.
+            _host.Dispose();
+            throw;
+        }
     }
 
     public ManualWallClock Clock { get; }
