@@ -29,7 +29,7 @@ internal sealed class PlayedStudio : IDisposable
     private readonly SimulatedInputSource _input = new();
 
     // tune changes a fresh copy of the shipped settings; without it the shipped ones are used.
-    public PlayedStudio(string dataDirectory, ManualWallClock clock, Action<Settings>? tune = null, MediationBehaviour? ads = null)
+    public PlayedStudio(string dataDirectory, ManualWallClock clock, Action<Settings>? tune = null, MediationBehaviour? ads = null, (int Width, int Height)? window = null)
     {
         FreshBoot.ForgetProcess();
         MediationBehaviour behaviour = ads ?? MediationBehaviour.Instant.Clone();
@@ -50,6 +50,7 @@ internal sealed class PlayedStudio : IDisposable
             LogToConsole = false,
             RethrowCallbackExceptions = true,
             SimulatedInput = _input,
+            WindowSize = window ?? (540, 960),
         });
         try
         {
