@@ -30,7 +30,7 @@ internal static class WindowsBuilder
 
     public static ResetWindow Reset(GameObject canvas)
     {
-        (WindowFrame frame, ResetWindow window) = Frame<ResetWindow>(canvas, ControlNames.ResetWindow, "Reset for boost?", new Vector2(900f, 1120f));
+        (WindowFrame frame, ResetWindow window) = Frame<ResetWindow>(canvas, ControlNames.ResetWindow, "Reset for boost?", s_size);
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         Widgets.Text(body, "ResetQuestion", "Start the studio over with a bigger multiplier?", Theme.Body with { Bold = true },
