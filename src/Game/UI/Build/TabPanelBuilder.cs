@@ -54,6 +54,7 @@ internal static class TabPanelBuilder
             buttons.Add(button);
             GameObject page = new(tab + "Page", cardObject);
             RectTransform.Of(page).Place(Vector2.Zero, new Vector2(0f, PagesTop), new Vector2(1080f, PageHeight));
+            page.AddComponent<MainPanelTab>();
             page.SetActive(false);
             BuildPage(page, tab, settings, resetWindow);
             groups.Add(new TabGroup(tab, page, marker));

@@ -45,13 +45,12 @@ internal static class WindowsBuilder
         body.AddComponent<BoostValueTitle>().Configure(after);
 
         float buttonsTop = frame.BodySize.Y - s_button.Y - Theme.LipDepth;
-        PillButton back = PillButton.Create(body, ControlNames.ResetCancel, "Keep playing", Theme.NeutralButton, new Vector2(0f, buttonsTop),
+        PillButton.Create(body, ControlNames.ResetCancel, "Keep playing", Theme.NeutralButton, new Vector2(0f, buttonsTop),
             new Vector2(half, s_button.Y), window.Close);
         PillButton reset = PillButton.Create(body, ControlNames.ResetForBoost, "Reset", Theme.BadButton, new Vector2(half + Theme.Space, buttonsTop),
             new Vector2(half, s_button.Y));
         reset.GameObject.AddComponent<ResetForBoostButton>();
         body.AddComponent<ResetButtonVisibilityComponent>().Configure(reset.Button);
-        _ = back;
         return window;
     }
 

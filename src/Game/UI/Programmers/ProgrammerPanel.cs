@@ -35,8 +35,6 @@ public sealed class ProgrammerPanel : Component
     private EventsMediator? _eventsMediator;
     private Settings? _settings;
 
-    public ProgrammerSettings? Programmer => _programmer;
-
     public void Configure(ProgrammerSettings programmer, ProgrammerPanelParts parts)
     {
         _programmer = programmer;

@@ -10,15 +10,14 @@ namespace _Game.UI.Projects;
 public sealed class ChangeBuyCountButton : BaseActionButton
 {
     private Label? _text;
-    private int[] _counts = [1, 10, 100];
+    private readonly int[] _counts = [1, 10, 100];
     private int _current;
 
     private int CurrentCount => _counts[_current];
 
-    public void Configure(Label text, int[]? counts = null)
+    public void Configure(Label text)
     {
         _text = text;
-        _counts = counts ?? _counts;
         SetTitle();
     }
 

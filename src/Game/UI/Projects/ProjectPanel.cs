@@ -17,8 +17,6 @@ public sealed class ProjectPanel : Component
     private ActiveContent? _activeContent;
     private ProjectData? _projectData;
 
-    public ProjectSettings? Settings => _settings;
-
     public void Configure(ProjectSettings settings, NotAvailableContent notAvailable, NotPurchasedContent notPurchased, ActiveContent active)
     {
         _settings = settings;

@@ -18,15 +18,8 @@ public sealed class InteriorUpgradePanel : BaseUpgradePanel
 
     public override UpgradeType UpgradeType => UpgradeType.Interior;
 
-    /// <summary>Gives the card its house tip; the anchor levels come from the settings unless given here.</summary>
-    public void ConfigureTip(Label tip, int[]? anchorLevels = null)
-    {
-        _tip = tip;
-        if (anchorLevels is not null)
-        {
-            _anchorLevels = anchorLevels;
-        }
-    }
+    /// <summary>Gives the card its house tip; the anchor levels come from the settings.</summary>
+    public void ConfigureTip(Label tip) => _tip = tip;
 
     public override double NextPrice() => _settings!.GetInteriorPrice(CurrentLevel);
 
@@ -52,10 +45,7 @@ public sealed class InteriorUpgradePanel : BaseUpgradePanel
     {
         Settings settings = Services.Get<Settings>();
         _settings = settings.Interior;
-        if (_anchorLevels.Length == 0)
-        {
-            _anchorLevels = settings.InteriorAnchorLevels;
-        }
+        _anchorLevels = settings.InteriorAnchorLevels;
         _houseUpgradeData = Data.GetUpgradeData(UpgradeType.House);
         _houseUpgradeData.Upgraded += UpdateContent;
     }

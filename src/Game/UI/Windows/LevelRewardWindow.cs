@@ -33,7 +33,6 @@ public sealed class LevelRewardWindow : BaseWindow
     {
         _ads ??= Services.Get<IAdsService>();
         _adsEvents ??= Services.Get<EventsMediator>().Ads;
-        _ = Manager;
         if (_reward is not null)
         {
             _reward.Text = GameData.Instance.GetRewardForLevel().ToPriceString();
