@@ -61,6 +61,22 @@ public sealed class MainPanelTests
     }
 
     [Fact]
+    public void The_level_badge_bounces_on_a_new_level()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+        Transform badge = game.Find("LevelBadge").Transform;
+        Assert.Equal(1f, badge.LocalScale.X);
+
+        game.Events.IntentToChangeMoney(1_000);
+        game.Step(2);
+
+        Assert.True(badge.LocalScale.X > 1f, $"scale {badge.LocalScale.X}");
+        game.Run(1f);
+        Assert.Equal(1f, badge.LocalScale.X);
+    }
+
+    [Fact]
     public void Two_level_ups_leave_one_button_that_pays_one_reward()
     {
         using TemporaryFolder data = new();
