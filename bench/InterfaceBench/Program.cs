@@ -17,7 +17,7 @@ namespace KeystrokeWorks.Bench.Interface;
 /// wheel, a notch every other frame, down and back up. Prints the update CPU time per frame (mean and
 /// 99th percentile) and the bytes allocated per frame on the main thread. "--steady" hires nobody, so
 /// nothing runs and the balance stands still (what is left is the interface's own frame); "--still"
-/// leaves the list at rest.
+/// leaves the list at rest. "shots --out FOLDER [--size WxH]" writes the interface's screenshots instead.
 /// </summary>
 internal static class Program
 {
@@ -26,6 +26,10 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "shots")
+        {
+            return Shots.Run(args.AsSpan(1));
+        }
         string data = Directory.CreateTempSubdirectory("interface-bench-").FullName;
         try
         {
@@ -81,13 +85,16 @@ internal static class Program
     }
 
     // With programmers the projects run and pay all the time; without, the balance stands still.
-    private static void MidGame(bool programmers)
+    internal static void MidGame(bool programmers)
     {
         EventsMediator events = EventsMediator.Instance;
         events.IntentToChangeMoney(1e9);
         foreach (ProjectData project in GameData.Instance.SavableData.Projects.Take(4))
         {
-            project.SetAvailable();
+            if (project.State == ProjectState.NotAvailable)
+            {
+                project.SetAvailable();
+            }
             project.Buy(40);
         }
         if (programmers)
@@ -97,7 +104,7 @@ internal static class Program
         }
     }
 
-    private static void IntoMain(HeadlessHost host)
+    internal static void IntoMain(Host host)
     {
         Stopwatch waited = Stopwatch.StartNew();
         while (SceneManager.GetActiveScene().Name != GameScenes.Main || !GameData.HasInstance || GameData.Instance.GameState != GameState.Play)
@@ -106,9 +113,9 @@ internal static class Program
             {
                 throw new InvalidOperationException("The game did not reach the main scene.");
             }
-            if (host.Input.PendingFrames == 0 && InterfaceObjects.FindActive("ConsentAcceptButton") is RectTransform accept)
+            if (host.SimulatedInput is { PendingFrames: 0 } input && InterfaceObjects.FindActive("ConsentAcceptButton") is RectTransform accept)
             {
-                host.Input.Tap(accept.ScreenRect.Center);
+                input.Tap(accept.ScreenRect.Center);
             }
             host.Step();
         }
