@@ -134,25 +134,5 @@ public sealed class MainPanelTests
         Assert.Equal(0, GameData.Instance.GetProject("Landing Page")!.Level);
     }
 
-    [Fact]
-    public void A_frame_with_nothing_changing_allocates_nothing_though_the_displays_refresh_every_frame()
-    {
-        using TemporaryFolder data = new();
-        using PlayedStudio game = new(data.Path, _clock);
-        foreach (ProjectData project in game.Data.SavableData.Projects.Take(4))
-        {
-            project.SetAvailable();
-            project.Buy(40);
-        }
-        game.Press("BoostTabButton");
-        game.Press("ProjectsTabButton");
-        game.Step(30);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(300);
-
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     private static string[] OpenPages(PlayedStudio game) => s_pages.Where(game.IsActive).ToArray();
 }

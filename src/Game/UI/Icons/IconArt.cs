@@ -24,7 +24,8 @@ public static class IconArt
     private static readonly Rgba s_slate = new(84, 110, 122);
     private static readonly Rgba s_sky = new(178, 223, 250);
 
-    private static readonly Dictionary<string, Action<IconPen>> s_drawings = new(StringComparer.Ordinal)
+    // Read-only once made: the drawings are the same for every game of the process.
+    private static readonly IReadOnlyDictionary<string, Action<IconPen>> s_drawings = new Dictionary<string, Action<IconPen>>(StringComparer.Ordinal)
     {
         ["IconLandingPage"] = LandingPage,
         ["IconBlogEngine"] = BlogEngine,
