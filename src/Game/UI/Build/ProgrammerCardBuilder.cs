@@ -29,7 +29,7 @@ internal static class ProgrammerCardBuilder
             new TextStyle(Theme.CaptionSize, Theme.InfoInk, bold: true));
         Label description = Widgets.Text(root, "Description", string.Empty, Theme.Body with { Color = Theme.GoodInk, Bold = true },
             new Vector2(CardLayout.TextLeft, 84f), new Vector2(width, 46f));
-        Label tip = Widgets.Text(root, "WorkplaceTip", "No desk for him yet: a bigger house has one", Theme.Caption with { Color = Theme.BadInk, Bold = true },
+        Label tip = Widgets.Text(root, "WorkplaceTip", "No desk yet: a bigger house has one", Theme.Caption with { Color = Theme.BadInk, Bold = true },
             new Vector2(CardLayout.TextLeft, 130f), new Vector2(width, 40f));
         tip.GameObject.SetActive(false);
 
@@ -39,7 +39,7 @@ internal static class ProgrammerCardBuilder
         AdsButton ad = AdButtonBuilder.Create(root, ControlNames.ProgrammerAd(programmer.Name), "Free", new Vector2(CardLayout.TextLeft + buttonWidth + 16f, 172f),
             new Vector2(184f, 72f));
 
-        Label topLevel = Widgets.Text(root, "TopLevel", "Top level: he can learn no more", Theme.Body with { Color = Theme.AccentInk, Bold = true },
+        Label topLevel = Widgets.Text(root, "TopLevel", "Top level reached", Theme.Body with { Color = Theme.AccentInk, Bold = true },
             new Vector2(CardLayout.TextLeft, 178f), new Vector2(width, 60f));
         topLevel.GameObject.SetActive(false);
         root.AddComponent<ProgrammerMaxUpgradesInteractor>().Configure(programmer, [topLevel.GameObject], []);
