@@ -1,4 +1,5 @@
 using _Game.Common;
+using _Game.UI.Build;
 using KeystrokeWorks.App.Content;
 using Corvid.Utilities.Analytics;
 using KeystrokeWorks.App.Scenes.Boot;
@@ -51,11 +52,10 @@ internal static class GameScenes
     {
         SceneObjects sceneObjects = new GameObject("SceneObjects").AddComponent<SceneObjects>();
         MainWorld.Build(sceneObjects, content.Templates);
-        GameObject newLevelButton = new("NewLevelButton");
-        newLevelButton.SetActive(false);
-        sceneObjects.NewLevelButton = newLevelButton;
         new GameObject("ApplicationEvents").AddComponent<ApplicationEventsProvider>();
         new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(content.Settings, sceneObjects, content.Templates);
+        // The interface wakes after the entry object has registered the services its panels use.
+        MainInterface.Build(content.Settings, sceneObjects, sceneObjects.Camera);
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();

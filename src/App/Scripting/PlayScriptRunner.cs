@@ -17,6 +17,8 @@ internal sealed class PlayScriptRunner
     private readonly SimulatedInputSource _input;
     private int _next;
     private double _resumeAt;
+    private PlayCommand? _waitingFor;
+    private double _waitingUntil;
     private PlayCommand? _drag;
     private double _dragStart;
 
@@ -40,6 +42,10 @@ internal sealed class PlayScriptRunner
 
     private void OnFrameStarting(Host host)
     {
+        if (_waitingFor is PlayCommand awaited && !Awaited(host, awaited))
+        {
+            return;
+        }
         if (_drag is not null)
         {
             ContinueDrag(_drag);
@@ -58,14 +64,23 @@ internal sealed class PlayScriptRunner
                     _input.PressKey(command.Key);
                     break;
                 case PlayCommandKind.Tap:
-                    if (InterfaceObjects.FindActive(command.Name) is not RectTransform target)
+                    if (InterfaceObjects.FindOnScreen(command.Name) is not RectTransform target)
                     {
-                        Failed = true;
-                        Log.Error($"Play script line {command.Line}: no active interface object is named \"{command.Name}\"; stopping.");
-                        host.RequestQuit();
+                        Stop(host, command, $"no interface object named \"{command.Name}\" is on screen");
                         return;
                     }
                     _input.Tap(target.ScreenRect.Center);
+                    break;
+                case PlayCommandKind.Wheel:
+                    _input.Scroll(command.Seconds);
+                    break;
+                case PlayCommandKind.WaitFor:
+                    _waitingFor = command;
+                    _waitingUntil = Time.UnscaledTime + command.Seconds;
+                    if (!Awaited(host, command))
+                    {
+                        return;
+                    }
                     break;
                 case PlayCommandKind.TapAt:
                     _input.Tap(Letterbox.Current.ToScreen(command.Point));
@@ -85,6 +100,30 @@ internal sealed class PlayScriptRunner
                     return;
             }
         }
+    }
+
+    // Goes on once the object is on screen; past the time allowed the run stops as a failed tap does.
+    private bool Awaited(Host host, PlayCommand command)
+    {
+        if (InterfaceObjects.FindOnScreen(command.Name) is not null)
+        {
+            _waitingFor = null;
+            return true;
+        }
+        if (Time.UnscaledTime >= _waitingUntil)
+        {
+            _waitingFor = null;
+            Stop(host, command, $"\"{command.Name}\" was not on screen within {command.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+        }
+        return false;
+    }
+
+    private void Stop(Host host, PlayCommand command, string why)
+    {
+        Failed = true;
+        _next = _commands.Count;
+        Log.Error($"Play script line {command.Line}: {why}; stopping.");
+        host.RequestQuit();
     }
 
     // The pointer, held down, moves one step a frame along the line by the game time gone, then lets go at its end.

@@ -111,8 +111,11 @@ public sealed class Animator : Component
             _loopTime += deltaTime;
         }
         AnimatorPose pose = new();
-        foreach ((string _, AnimatorClip clip) in _controller.Clips)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        IReadOnlyList<(string Name, AnimatorClip Clip)> clips = _controller.Clips;
+        for (int c = 0; c < clips.Count; c++)
         {
+            AnimatorClip clip = clips[c].Clip;
             if (clip.Trigger is null)
             {
                 float offset = clip.CycleOffsetParameter is null ? 0f : GetFloat(clip.CycleOffsetParameter);

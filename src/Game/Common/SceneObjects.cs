@@ -1,5 +1,6 @@
 using Brindle.Utilities.ServiceLocator;
 using Brindle.Utilities.SingletonAccess;
+using _Game.UI.Windows;
 using _Game.World;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Rendering;
@@ -8,7 +9,6 @@ namespace _Game.Common;
 
 /// <summary>
 /// The main scene's registry of the objects that systems and windows need, set when the scene is built.
-/// The windows join it with the interface.
 /// </summary>
 public sealed class SceneObjects : SceneSingleton<SceneObjects>, IService
 {
@@ -29,4 +29,10 @@ public sealed class SceneObjects : SceneSingleton<SceneObjects>, IService
 
     /// <summary>The button shown when a new level is reached.</summary>
     public GameObject? NewLevelButton;
+
+    public EarnedWhileAwayWindow? EarnedWhileAwayWindow;
+
+    public DailyBonusWindow? DailyBonusWindow;
+
+    public LevelRewardWindow? LevelWindow;
 }

@@ -36,13 +36,20 @@ public static class GameDataExtensions
 
     public static bool HasProgrammerData(this GameData data, string projectName)
     {
-        return data.SavableData.AutoRunnedProjects.Any(programmer => programmer.ProjectName == projectName);
+        foreach (ProgrammerUpgradeData programmer in data.SavableData.AutoRunnedProjects)
+        {
+            if (programmer.ProjectName == projectName)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <exception cref="InvalidOperationException">The game has no line of that type.</exception>
     public static UpgradeData GetUpgradeData(this GameData data, UpgradeType type)
     {
-        // Asked every frame: a loop, where a lambda would allocate its closure each time.
+        // Read every frame by the displays and the project timers: a plain loop, which allocates nothing.
         foreach (UpgradeData upgrade in data.SavableData.Upgrades)
         {
             if (upgrade.Type == type)
@@ -80,8 +87,12 @@ public static class GameDataExtensions
     public static long IncomePerSec(this GameData data)
     {
         double sum = 0d;
-        foreach (ProjectData project in data.GetActiveProjects())
+        foreach (ProjectData project in data.SavableData.Projects)
         {
+            if (project.State != ProjectState.Active)
+            {
+                continue;
+            }
             float perSecond = (float)project.Income / project.Time;
             sum += AtLeastOne(perSecond);
         }
@@ -147,8 +158,12 @@ public static class GameDataExtensions
     public static float BoostForProgress(this GameData data)
     {
         double levels = 0d;
-        foreach (ProjectData project in data.GetActiveProjects())
+        foreach (ProjectData project in data.SavableData.Projects)
         {
+            if (project.State != ProjectState.Active)
+            {
+                continue;
+            }
             levels += project.Level / LevelsPerBoostStep;
         }
 

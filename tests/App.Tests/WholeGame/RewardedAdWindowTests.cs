@@ -58,7 +58,7 @@ public sealed class RewardedAdWindowTests
         Raylib_cs.Image image = Raylib.LoadImage(shot);
         try
         {
-            // The main scene has no interface of its own yet: what covers the middle of the window is the ad.
+            // The ad covers the whole window, the main scene's interface included: its dark backdrop is in the corner too.
             Color centre = Raylib.GetImageColor(image, image.Width / 2, image.Height / 2);
             Color corner = Raylib.GetImageColor(image, 4, 4);
             Assert.NotEqual((centre.R, centre.G, centre.B), (corner.R, corner.G, corner.B));

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using _Game.Common;
+using _Game.Data;
+using KeystrokeWorks.App.Content;
+using KeystrokeWorks.App.Scenes;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.UI;
+
+namespace KeystrokeWorks.Bench.Interface;
+
+/// <summary>
+/// The frame cost of the real scene "Main" with its interface, headless: a mid game (projects bought,
+/// two of them run by programmers, money flowing), the projects tab open and its list scrolled by the
+/// wheel, a notch every other frame, down and back up. Prints the update CPU time per frame (mean and
+/// 99th percentile) and the bytes allocated per frame on the main thread. "--steady" hires nobody, so
+/// nothing runs and the balance stands still (what is left is the interface's own frame); "--still"
+/// leaves the list at rest. "shots --out FOLDER [--size WxH]" writes the interface's screenshots instead.
+/// </summary>
+internal static class Program
+{
+    private const int Warmup = 600;
+    private const int Measured = 3600;
+
+    private static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "shots")
+        {
+            return Shots.Run(args.AsSpan(1));
+        }
+        string data = Directory.CreateTempSubdirectory("interface-bench-").FullName;
+        try
+        {
+            GameContent content = GameContent.Load(GameContent.DefaultFolder);
+            using HeadlessHost host = new(new HostOptions(GameScenes.Create(content))
+            {
+                DataDirectory = data,
+                LogToConsole = false,
+                Uncapped = true,
+            });
+            IntoMain(host);
+            bool steady = args.Contains("--steady");
+            MidGame(programmers: !steady);
+            host.StepFrames(10);
+            RectTransform view = InterfaceObjects.FindActive("ProjectsList")!;
+            host.Input.MoveTo(new Vector2(view.ScreenRect.X + 8f, view.ScreenRect.Center.Y));
+
+            double[] update = new double[Measured];
+            for (int frame = 0; frame < Warmup; frame++)
+            {
+                Scroll(host, frame);
+                host.Step();
+            }
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < Measured; frame++)
+            {
+                if (!args.Contains("--still"))
+                {
+                    Scroll(host, frame);
+                }
+                host.Step();
+                update[frame] = host.LastFrameTiming.UpdateMilliseconds;
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            Array.Sort(update);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"interface frames{(steady ? " (steady)" : "")}{(args.Contains("--still") ? " (list at rest)" : "")}: update mean {update.Average():0.000} ms, p99 {update[(int)(Measured * 0.99)]:0.000} ms, allocated {allocated / (double)Measured:0.#} B per frame over {Measured} frames"));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    // Twelve notches down, twelve back up: the list is always on the move.
+    private static void Scroll(HeadlessHost host, int frame)
+    {
+        if (frame % 2 == 0)
+        {
+            host.Input.Scroll(frame / 24 % 2 == 0 ? -1f : 1f);
+        }
+    }
+
+    // With programmers the projects run and pay all the time; without, the balance stands still.
+    internal static void MidGame(bool programmers)
+    {
+        EventsMediator events = EventsMediator.Instance;
+        events.IntentToChangeMoney(1e9);
+        foreach (ProjectData project in GameData.Instance.SavableData.Projects.Take(4))
+        {
+            if (project.State == ProjectState.NotAvailable)
+            {
+                project.SetAvailable();
+            }
+            project.Buy(40);
+        }
+        if (programmers)
+        {
+            events.IntentToBuyProgrammer("Landing Page");
+            events.IntentToBuyProgrammer("Blog Engine");
+        }
+    }
+
+    internal static void IntoMain(Host host)
+    {
+        Stopwatch waited = Stopwatch.StartNew();
+        while (SceneManager.GetActiveScene().Name != GameScenes.Main || !GameData.HasInstance || GameData.Instance.GameState != GameState.Play)
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(30))
+            {
+                throw new InvalidOperationException("The game did not reach the main scene.");
+            }
+            if (host.SimulatedInput is { PendingFrames: 0 } input && InterfaceObjects.FindActive("ConsentAcceptButton") is RectTransform accept)
+            {
+                input.Tap(accept.ScreenRect.Center);
+            }
+            host.Step();
+        }
+    }
+}
