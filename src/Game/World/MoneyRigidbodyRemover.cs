@@ -15,6 +15,8 @@ public sealed class MoneyRigidbodyRemover : Component
     // One wait for every remover, made by the first with the setting of that moment.
     private static WaitForSeconds? s_wait;
 
+    static MoneyRigidbodyRemover() => ProcessWideState.Register(typeof(MoneyRigidbodyRemover), ForgetWait);
+
     protected override void Start() => StartRoutine(Freeze());
 
     /// <summary>Forgets the shared wait, as a new process would; for tests that change the setting.</summary>
