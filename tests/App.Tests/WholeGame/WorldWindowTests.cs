@@ -113,14 +113,15 @@ public sealed class WorldWindowTests
         }
     }
 
-    // The sky is above, the house's walls and the earth below: the picture is not one flat colour.
+    // The sky is above (below the heads-up display), the house's walls and the earth below: the picture is
+    // not one flat colour.
     private static void AssertDrawn(string shot)
     {
         Raylib_cs.Image image = Raylib.LoadImage(shot);
         try
         {
             int x = image.Width / 2;
-            Color sky = Raylib.GetImageColor(image, x, Math.Max(1, image.Height / 20));
+            Color sky = Raylib.GetImageColor(image, x, image.Height / 5);
             Color middle = Raylib.GetImageColor(image, x, image.Height / 2);
             Color low = Raylib.GetImageColor(image, x, image.Height * 19 / 20);
             Assert.True(sky.B > sky.R && sky.B > 150, $"the top is {sky.R},{sky.G},{sky.B}, not sky");
@@ -155,6 +156,8 @@ public sealed class WorldWindowTests
             });
             FreshBoot.IntoMain(_host);
             _host.StepFrames(10);
+            // The tab panel folded away, as a player does to see the whole house.
+            Play("tap HideMainTabsButton\nwait 0.3\n");
         }
 
         public void Play(string script)
