@@ -1,4 +1,5 @@
 using _Game.Common;
+using _Game.UI.Build;
 using KeystrokeWorks.App.Content;
 using Corvid.Utilities.Analytics;
 using KeystrokeWorks.App.Scenes.Boot;
@@ -53,11 +54,10 @@ internal static class GameScenes
         sceneObjects.HouseRoot = new GameObject("House");
         sceneObjects.MoneyParentObject = new GameObject("Money");
         sceneObjects.FxCanvas = new GameObject("Fx");
-        GameObject newLevelButton = new("NewLevelButton");
-        newLevelButton.SetActive(false);
-        sceneObjects.NewLevelButton = newLevelButton;
         new GameObject("ApplicationEvents").AddComponent<ApplicationEventsProvider>();
         new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(content.Settings, sceneObjects, content.Templates);
+        // The interface wakes after the entry object has registered the services its panels use.
+        MainInterface.Build(content.Settings, sceneObjects);
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();

@@ -6,6 +6,8 @@ internal enum PlayCommandKind
     Key,
     Tap,
     TapAt,
+    Wheel,
+    WaitFor,
     Screenshot,
     Quit,
 }

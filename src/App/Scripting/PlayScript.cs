@@ -6,7 +6,7 @@ namespace KeystrokeWorks.App.Scripting;
 
 /// <summary>
 /// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap-at X Y</c>,
-/// <c>key NAME</c>, <c>screenshot FILE</c>, <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
+/// <c>wheel N</c>, <c>wait-for NAME SECONDS</c>, <c>key NAME</c>, <c>screenshot FILE</c>, <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 internal static class PlayScript
 {
@@ -54,8 +54,22 @@ internal static class PlayScript
             case "tap-at":
                 Expect(line, words, 2, "tap-at X Y");
                 return new PlayCommand(PlayCommandKind.TapAt, line, Point: new Vector2(ParseCoordinate(line, words[1]), ParseCoordinate(line, words[2])));
+            case "wheel":
+                Expect(line, words, 1, "wheel N");
+                if (!int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int notches) || notches == 0)
+                {
+                    throw new PlayScriptException(line, $"'wheel' needs a whole number of notches other than 0, not '{words[1]}'");
+                }
+                return new PlayCommand(PlayCommandKind.Wheel, line, Seconds: notches);
+            case "wait-for":
+                Expect(line, words, 2, "wait-for NAME SECONDS");
+                if (!float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float limit) || !float.IsFinite(limit) || limit < 0f)
+                {
+                    throw new PlayScriptException(line, $"'wait-for' needs a number of seconds, not '{words[2]}'");
+                }
+                return new PlayCommand(PlayCommandKind.WaitFor, line, Seconds: limit, Name: words[1]);
             default:
-                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, tap, tap-at, key, screenshot or quit)");
+                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, wait-for, tap, tap-at, wheel, key, screenshot or quit)");
         }
     }
 

@@ -17,6 +17,8 @@ internal sealed class PlayScriptRunner
     private readonly SimulatedInputSource _input;
     private int _next;
     private double _resumeAt;
+    private PlayCommand? _waitingFor;
+    private double _waitingUntil;
 
     public PlayScriptRunner(IReadOnlyList<PlayCommand> commands, SimulatedInputSource input)
     {
@@ -33,6 +35,10 @@ internal sealed class PlayScriptRunner
 
     private void OnFrameStarting(Host host)
     {
+        if (_waitingFor is PlayCommand awaited && !Awaited(host, awaited))
+        {
+            return;
+        }
         // Input queued for earlier frames plays out before the script moves on.
         while (!IsFinished && _input.PendingFrames == 0 && Time.UnscaledTime >= _resumeAt)
         {
@@ -46,14 +52,23 @@ internal sealed class PlayScriptRunner
                     _input.PressKey(command.Key);
                     break;
                 case PlayCommandKind.Tap:
-                    if (InterfaceObjects.FindActive(command.Name) is not RectTransform target)
+                    if (InterfaceObjects.FindOnScreen(command.Name) is not RectTransform target)
                     {
-                        Failed = true;
-                        Log.Error($"Play script line {command.Line}: no active interface object is named \"{command.Name}\"; stopping.");
-                        host.RequestQuit();
+                        Stop(host, command, $"no interface object named \"{command.Name}\" is on screen");
                         return;
                     }
                     _input.Tap(target.ScreenRect.Center);
+                    break;
+                case PlayCommandKind.Wheel:
+                    _input.Scroll(command.Seconds);
+                    break;
+                case PlayCommandKind.WaitFor:
+                    _waitingFor = command;
+                    _waitingUntil = Time.UnscaledTime + command.Seconds;
+                    if (!Awaited(host, command))
+                    {
+                        return;
+                    }
                     break;
                 case PlayCommandKind.TapAt:
                     _input.Tap(Letterbox.Current.ToScreen(command.Point));
@@ -68,5 +83,29 @@ internal sealed class PlayScriptRunner
                     return;
             }
         }
+    }
+
+    // Goes on once the object is on screen; past the time allowed the run stops as a failed tap does.
+    private bool Awaited(Host host, PlayCommand command)
+    {
+        if (InterfaceObjects.FindOnScreen(command.Name) is not null)
+        {
+            _waitingFor = null;
+            return true;
+        }
+        if (Time.UnscaledTime >= _waitingUntil)
+        {
+            _waitingFor = null;
+            Stop(host, command, $"\"{command.Name}\" was not on screen within {command.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+        }
+        return false;
+    }
+
+    private void Stop(Host host, PlayCommand command, string why)
+    {
+        Failed = true;
+        _next = _commands.Count;
+        Log.Error($"Play script line {command.Line}: {why}; stopping.");
+        host.RequestQuit();
     }
 }

@@ -93,6 +93,7 @@ public sealed class EntryPoint : AbstractEntryPoint
         Systems.Add(new UpdatePlayerLevelSystem());
         Systems.Add(new DailyBonusSaveLoadSystem());
         Systems.Add(new DailyBonusUpdateSystem());
+        Systems.Add(new DailyBonusShowWindowSystem());
         Systems.Add(new AdsOnPauseEventProvider());
         Systems.Add(new InterstitialAdSystem());
         Systems.Add(new NotificationsSaveSystem());

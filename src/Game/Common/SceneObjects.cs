@@ -1,12 +1,12 @@
 using Brindle.Utilities.ServiceLocator;
 using Brindle.Utilities.SingletonAccess;
+using _Game.UI.Windows;
 using KeystrokeWorks.Engine.Core;
 
 namespace _Game.Common;
 
 /// <summary>
 /// The main scene's registry of the objects that systems and windows need, set when the scene is built.
-/// The camera, the pizza zone and the windows join it with the world and the interface.
 /// </summary>
 public sealed class SceneObjects : SceneSingleton<SceneObjects>, IService
 {
@@ -21,4 +21,10 @@ public sealed class SceneObjects : SceneSingleton<SceneObjects>, IService
 
     /// <summary>The button shown when a new level is reached.</summary>
     public GameObject? NewLevelButton;
+
+    public EarnedWhileAwayWindow? EarnedWhileAwayWindow;
+
+    public DailyBonusWindow? DailyBonusWindow;
+
+    public LevelRewardWindow? LevelWindow;
 }

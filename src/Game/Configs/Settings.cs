@@ -58,6 +58,12 @@ public sealed class Settings : IService
     /// <summary>Money per tap by software level.</summary>
     public PriceSettings MoneyForTap = new();
 
+    /// <summary>Price of the software (tap) upgrade at each level; the line has no last level.</summary>
+    public PriceSettingsScriptableAdvanced SoftPrices = new();
+
+    /// <summary>Interior levels at which the house must grow first: the one at position i waits for house level i + 1.</summary>
+    public int[] InteriorAnchorLevels = [];
+
     /// <summary>Above 0, a tap also pays in proportion to the income per second.</summary>
     public float MoneyForTapIncomeCoefficient;
 

@@ -34,6 +34,7 @@ internal sealed class SettingsValidator
         validator.CheckEffects();
         validator.CheckTimes();
         validator.CheckAutoSave();
+        validator._problems.AddRange(AnchorLevelsCheck.Check(settings));
         return validator._problems;
     }
 

@@ -80,7 +80,7 @@ public sealed class GalleryTests
             new StringWriter(), new StringWriter());
 
         Assert.Equal(GameLauncher.ExitFailure, code);
-        Assert.Contains("Play script line 2: no active interface object is named \"NoSuchButton\"; stopping.", data.ReadLog());
+        Assert.Contains("Play script line 2: no interface object named \"NoSuchButton\" is on screen; stopping.", data.ReadLog());
     }
 
     [Theory]

@@ -1,22 +1,24 @@
 using System.Globalization;
 using System.Numerics;
-using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
 using _Game.GameServices;
+using _Game.UI.Build;
+using _Game.UI.MainPanel;
+using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.App.Tests.Support;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
-using KeystrokeWorks.Engine.UI;
-using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Platform.Ads;
 
 namespace KeystrokeWorks.App.Tests.Progression;
 
 /// <summary>
-/// A player with no plan and no patience: it taps the scene a few times a second, starts every project
-/// that stands idle, and buys the cheapest useful thing it can pay for, checking, paying and asking
-/// exactly as the projects, programmers and upgrades tabs do. It notes when each step of the game is
+/// A player with no plan and no patience, playing with the pointer only: it buys the cheapest useful
+/// thing it can pay for by pressing its button (opening the tab and scrolling the list to it), starts
+/// every project that stands idle with its run button, collects every level reward, closes every window
+/// and ad, and otherwise taps the scene a few times a second. It notes when each step of the game is
 /// first reached and the longest it ever had to wait for its next purchase.
 /// </summary>
 internal sealed class GreedyPlayer
@@ -24,20 +26,18 @@ internal sealed class GreedyPlayer
     public const string FirstPayout = "First project pays";
     public const string ResetOffered = "First reset offered";
 
-    // However much money piles up, one decision stops here and the next frame goes on buying.
-    private const int MaxPurchasesPerDecision = 1000;
-
     // Somewhere in the middle of the house, away from the tabs the interface will put at the edges.
     private static readonly Vector2 s_tapPoint = new(400f, 300f);
 
     private readonly HeadlessHost _host;
+    private readonly PanelHand _hand;
     private readonly int _framesPerTap;
     private readonly List<Milestone> _milestones = new();
     private readonly HashSet<string> _reached = new(StringComparer.Ordinal);
     private GameData? _data;
     private Settings _settings = null!;
     private Apartment _apartment = null!;
-    private EventsMediator _events = null!;
+    private WindowsManager _windows = null!;
     private double _startTime;
     private double _lastPurchase;
     private int _decisions;
@@ -49,6 +49,7 @@ internal sealed class GreedyPlayer
         ArgumentNullException.ThrowIfNull(host);
         ArgumentOutOfRangeException.ThrowIfLessThan(framesPerTap, 2);
         _host = host;
+        _hand = new PanelHand(host.Input);
         _framesPerTap = framesPerTap;
     }
 
@@ -56,6 +57,12 @@ internal sealed class GreedyPlayer
     public IReadOnlyList<Milestone> Milestones => _milestones;
 
     public int Purchases { get; private set; }
+
+    /// <summary>How many level rewards it collected with the new-level button.</summary>
+    public int LevelRewards { get; private set; }
+
+    /// <summary>The level of the software line, which has no last step.</summary>
+    public int SoftLevel => _data?.GetUpgradeData(UpgradeType.Soft).Level ?? 0;
 
     /// <summary>The longest stretch without a purchase, seconds; it ended at <see cref="LongestWaitEnd"/>.</summary>
     public double LongestWait { get; private set; }
@@ -71,7 +78,7 @@ internal sealed class GreedyPlayer
     /// <summary>Whether the player has seen the main scene in play.</summary>
     public bool Playing => _data is not null;
 
-    /// <summary>One decision, taken between two frames.</summary>
+    /// <summary>One decision, taken between two frames: at most one movement of the hand.</summary>
     public void Act()
     {
         if (_data is null && !TryJoin())
@@ -81,13 +88,36 @@ internal sealed class GreedyPlayer
 
         GameData data = _data!;
         Now = GameSeconds;
-        Tap();
-        RunIdleProjects(data);
-        BuyWhatItCan(data);
         if (data.CanReset())
         {
             Reach(ResetOffered);
         }
+        _decisions++;
+        if (_hand.Busy)
+        {
+            return;
+        }
+        if (MediationSdk.IsShowingAd)
+        {
+            // An interstitial covers everything: like a player, it closes the ad as soon as it may.
+            _hand.TapIfThere("AdCloseButton");
+            return;
+        }
+        if (_windows.IsAnyWindowShown)
+        {
+            _hand.TapIfThere(ControlNames.CloseOf(_windows.TopWindow.Name));
+            return;
+        }
+        if (_hand.TapIfThere(ControlNames.NewLevel))
+        {
+            LevelRewards++;
+            return;
+        }
+        if (BuyWhatItCan(data) || RunIdleProject(data))
+        {
+            return;
+        }
+        Tap();
     }
 
     /// <summary>Whether every project, programmer and step of the interior, PC and house lines is bought.</summary>
@@ -164,7 +194,7 @@ internal sealed class GreedyPlayer
         _data = GameData.Instance;
         _settings = Services.Get<Settings>();
         _apartment = Services.Get<Apartment>();
-        _events = Services.Get<EventsMediator>();
+        _windows = Services.Get<WindowsManager>();
         _startTime = Time.GameTime;
         foreach (ProjectData project in _data.SavableData.Projects)
         {
@@ -174,64 +204,55 @@ internal sealed class GreedyPlayer
         return true;
     }
 
-    // The tap system pays on the press; the release follows in the next frame. An interstitial covers
-    // the scene and takes every tap: like a player, it closes the ad as soon as it may.
+    // The tap system pays on the press; the release follows in the next frame.
     private void Tap()
     {
-        if (_decisions++ % _framesPerTap != 0 || _host.Input.PendingFrames != 0)
-        {
-            return;
-        }
-        if (!MediationSdk.IsShowingAd)
+        if (_decisions % _framesPerTap == 0)
         {
             _host.Input.Tap(s_tapPoint);
         }
-        else if (InterfaceObjects.FindActive("AdCloseButton") is RectTransform close && close.GetComponent<Button>() is { Interactable: true })
-        {
-            _host.Input.Tap(close.ScreenRect.Center);
-        }
     }
 
-    // The run button of a project with a programmer is disabled, and a running project ignores the press.
-    private void RunIdleProjects(GameData data)
+    // A project with a programmer runs by itself, and a running project ignores the press.
+    private bool RunIdleProject(GameData data)
     {
         foreach (ProjectData project in data.GetActiveProjects())
         {
             if (!data.IsProjectAutoRunned(project.Name) && !data.RunnedProjects.Exists(process => process.ProjectData == project))
             {
-                _events.IntentToRunProject(project);
+                _hand.Reach(TabName.Projects, ControlNames.RunProject(project.Name));
+                return true;
             }
         }
+        return false;
     }
 
-    // Buying the cheapest affordable offer until none is affordable is buying the cheapest offer whenever
-    // it can be paid: whatever is dearer waits for it.
-    private void BuyWhatItCan(GameData data)
+    // Buying the cheapest offer whenever it can be paid: whatever is dearer waits for it. The hand moves
+    // towards its button; the purchase counts when the button is pressed.
+    private bool BuyWhatItCan(GameData data)
     {
-        for (int i = 0; i < MaxPurchasesPerDecision; i++)
+        Offer? cheapest = null;
+        foreach (Offer offer in Offers(data))
         {
-            Offer? cheapest = null;
-            foreach (Offer offer in Offers(data))
+            if (cheapest is null || offer.Price < cheapest.Value.Price)
             {
-                if (cheapest is null || offer.Price < cheapest.Value.Price)
-                {
-                    cheapest = offer;
-                }
+                cheapest = offer;
             }
+        }
 
-            // The price buttons are interactable exactly while the money covers the price.
-            if (cheapest is not Offer chosen || data.SavableData.MoneyCount < chosen.Price)
-            {
-                return;
-            }
-
-            chosen.Buy();
+        if (cheapest is not Offer chosen || data.SavableData.MoneyCount < chosen.Price)
+        {
+            return false;
+        }
+        if (_hand.Reach(chosen.Tab, chosen.Control))
+        {
             NotePurchase(chosen.Name);
             if (chosen.Milestone is string milestone)
             {
                 Reach(milestone, chosen.IsNewWork);
             }
         }
+        return true;
     }
 
     private IEnumerable<Offer> Offers(GameData data)
@@ -255,12 +276,30 @@ internal sealed class GreedyPlayer
         foreach ((UpgradeType line, int top, Func<int, double> priceAt) in Lines())
         {
             int level = data.GetUpgradeData(line).Level;
-            if (level < top)
+            if (level < top && !(line == UpgradeType.Interior && WaitsForTheHouse(data, level)))
             {
-                double price = priceAt(level);
-                yield return new Offer($"{line} step {level + 1}", price, () => BuyUpgrade(line, price), LineMilestone(line, level + 1, top));
+                yield return new Offer($"{line} step {level + 1}", priceAt(level), TabName.Upgrades, ControlNames.Upgrade(line), LineMilestone(line, level + 1, top));
             }
         }
+
+        // The software line has no last step: it is worth buying whenever it is the cheapest.
+        int soft = data.GetUpgradeData(UpgradeType.Soft).Level;
+        yield return new Offer($"Soft step {soft + 1}", _settings.SoftPrices.GetPrice(soft), TabName.Upgrades, ControlNames.Upgrade(UpgradeType.Soft), null);
+    }
+
+    // The furniture stops at each of its anchor levels until the house has grown past that anchor.
+    private bool WaitsForTheHouse(GameData data, int interiorLevel)
+    {
+        int[] anchors = _settings.InteriorAnchorLevels;
+        int house = data.GetUpgradeData(UpgradeType.House).Level;
+        for (int i = 0; i < anchors.Length; i++)
+        {
+            if (anchors[i] == interiorLevel && i >= house)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // The three lines with a last step, each with its number of steps and the price table its panel reads:
@@ -280,11 +319,8 @@ internal sealed class GreedyPlayer
         return new Offer(
             $"{project.Name} level {project.Level + 1}",
             project.GetPrice(1),
-            () =>
-            {
-                _events.IntentToChangeMoney(-project.GetPrice(1));
-                project.Buy(1);
-            },
+            TabName.Projects,
+            first ? ControlNames.BuyProject(project.Name) : ControlNames.BuyLevels(project.Name),
             first ? ProjectMilestone(project.Name) : null,
             first);
     }
@@ -301,15 +337,11 @@ internal sealed class GreedyPlayer
                 return null;
             }
 
-            double hire = programmer.GetPrice(0);
             return new Offer(
                 $"hire {programmer.Name}",
-                hire,
-                () =>
-                {
-                    _events.IntentToBuyProgrammer(project);
-                    _events.IntentToChangeMoney(-hire);
-                },
+                programmer.GetPrice(0),
+                TabName.Programmers,
+                ControlNames.Programmer(programmer.Name),
                 ProgrammerMilestone(programmer),
                 IsNewWork: true);
         }
@@ -321,22 +353,12 @@ internal sealed class GreedyPlayer
             return null;
         }
 
-        double upgrade = programmer.GetPrice(level);
         return new Offer(
             $"{programmer.Name} level {level + 1}",
-            upgrade,
-            () =>
-            {
-                _events.IntentToChangeMoney(-upgrade);
-                _events.IntentToUpgradeProgrammer(project);
-            },
+            programmer.GetPrice(level),
+            TabName.Programmers,
+            ControlNames.Programmer(programmer.Name),
             level + 1 == top ? TopProgrammerMilestone(programmer) : null);
-    }
-
-    private void BuyUpgrade(UpgradeType line, double price)
-    {
-        _events.IntentToChangeMoney(-price);
-        _events.IntentToBuyUpgrade(line);
     }
 
     private void NotePurchase(string what)
@@ -361,5 +383,5 @@ internal sealed class GreedyPlayer
         }
     }
 
-    private readonly record struct Offer(string Name, double Price, Action Buy, string? Milestone, bool IsNewWork = false);
+    private readonly record struct Offer(string Name, double Price, TabName Tab, string Control, string? Milestone, bool IsNewWork = false);
 }

@@ -108,10 +108,10 @@ public sealed class ProgressionRun : IDisposable
         StringBuilder text = new();
         text.AppendLine("# Progression of the greedy player");
         text.AppendLine();
-        text.AppendLine(CultureInfo.InvariantCulture, $"Written by `ProgressionTests` (tests/App.Tests/Progression) on the shipped content: one session from the boot scene, no reset, frames of {FrameTime} s of game time, a tap every {FramesPerTap} frames, every idle project run by hand, and the cheapest useful purchase bought as soon as it can be paid, one level at a time. Times are game time from the start of the main scene.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Written by `ProgressionTests` (tests/App.Tests/Progression) on the shipped content: one session from the boot scene, no reset, frames of {FrameTime} s of game time, played with the pointer only. The player presses the panels' buttons (opening the tab and turning the wheel over the list until the button shows): the cheapest useful purchase as soon as it can be paid, one level at a time (the software line included, the furniture only while the house allows it), the run button of every idle project, every level reward; it closes every window and ad, and otherwise taps the house every {FramesPerTap} frames. Times are game time from the start of the main scene.");
         text.AppendLine();
         string outcome = Unreached.Count == 0 ? "everything bought" : "not bought: " + string.Join(", ", Unreached);
-        text.AppendLine(CultureInfo.InvariantCulture, $"- Played: {Clock(EndSeconds)}, {Player.Purchases} purchases; {outcome}.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"- Played: {Clock(EndSeconds)}, {Player.Purchases} purchases; {outcome}; the software line at level {Player.SoftLevel}.");
         text.AppendLine(CultureInfo.InvariantCulture, $"- Longest wait for a purchase: {Clock(Player.LongestWait)}, ending at {Clock(Player.LongestWaitEnd)} with {Player.LongestWaitFor}.");
         foreach (double minutes in new[] { EarlySeconds / 60d, 30d, 60d })
         {

@@ -76,7 +76,7 @@ public sealed class SettingsDefaultsTests
                 "FX", "MoneyFallForce", "MoneySpawnTime", "MaxMoneySpawnCount", "MoneyBasementForce", "MoneyBasementRandomizeForce",
                 "MoneyBasementSpawnDelay", "MaxBasementMoneysCount", "MoneySpawnRandomPosition", "MoneyRigidbodyRemoveTime",
                 "TargetLevels", "ProjectsSettings", "IdleIncomeSeconds", "AutoSaveInterval", "StartMoney", "IncreaseSpeedEffectStrength",
-                "IncreaseMoneyEffectStrength", "MoneyForTap", "MoneyForTapIncomeCoefficient", "Interior", "AllProgrammersSettings",
+                "IncreaseMoneyEffectStrength", "MoneyForTap", "SoftPrices", "InteriorAnchorLevels", "MoneyForTapIncomeCoefficient", "Interior", "AllProgrammersSettings",
                 "MainCharacter", "PcPrices", "HousePrices", "BoostForResetBaseValue", "OpenResetThreshold", "DailyBonusPerDay",
                 "TimeForLevelReward", "MinLevelReward", "NewLevelsFrequency", "ChangeProgressBarAnchorTime", "MinProjectTime",
                 "Ads", "Notifications", "Analytics",

@@ -48,9 +48,10 @@ public sealed class WindowFrame
 
     /// <summary>
     /// Builds the window over all of <paramref name="parent"/> (a canvas, usually): objects "NAME",
-    /// "NAMEBackground", "NAMEWindow", "NAMETitle", "NAMEBody" and, with <paramref name="onClose"/>, "NAMECloseButton".
+    /// "NAMEBackground", "NAMEWindow", "NAMETitle", "NAMEBody" and, with <paramref name="onClose"/> or
+    /// <paramref name="closeButton"/>, "NAMECloseButton" (whose click the caller may wire itself).
     /// </summary>
-    public static WindowFrame Create(GameObject parent, string name, string title, Vector2 size, Action? onClose = null)
+    public static WindowFrame Create(GameObject parent, string name, string title, Vector2 size, Action? onClose = null, bool closeButton = false)
     {
         GameObject root = new(name, parent);
         RectTransform.Of(root).Stretch();
@@ -70,7 +71,7 @@ public sealed class WindowFrame
         Vector2 bodySize = new(size.X - 2f * Theme.SpaceLarge, size.Y - bodyTop - Theme.SpaceLarge);
 
         PillButton? close = null;
-        if (onClose is not null)
+        if (onClose is not null || closeButton)
         {
             // Round, on the corner, half outside the window as on a phone.
             Vector2 at = new(size.X - CloseSize + Theme.Space, -Theme.Space);

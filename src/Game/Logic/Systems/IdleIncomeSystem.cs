@@ -1,6 +1,8 @@
 using System.Globalization;
+using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
+using _Game.UI.Windows;
 using Brindle.Utilities.PseudoEcs;
 using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
@@ -11,18 +13,22 @@ namespace _Game.Logic.Systems;
 
 /// <summary>
 /// At scene start, works out what the hired programmers earned while the game was closed, up to the
-/// longest absence that pays. It pays nothing itself: the earned-while-away window pays when the
-/// player closes it.
+/// longest absence that pays, and offers it in the earned-while-away window. It pays nothing itself: the
+/// window pays when the player closes it.
 /// </summary>
 public sealed class IdleIncomeSystem : IInitSystem
 {
+    private readonly WindowsManager _windowsManager;
     private readonly GameData _data;
     private readonly Settings _settings;
+    private readonly SceneObjects _sceneObjects;
 
     public IdleIncomeSystem()
     {
+        _windowsManager = Services.Get<WindowsManager>();
         _data = Services.Get<GameData>();
         _settings = Services.Get<Settings>();
+        _sceneObjects = Services.Get<SceneObjects>();
     }
 
     /// <summary>The money earned while away, as worked out at this start; 0 when there is nothing to offer.</summary>
@@ -41,6 +47,10 @@ public sealed class IdleIncomeSystem : IInitSystem
         if (EarnedWhileAway > 0)
         {
             Log.Info($"The programmers earned {EarnedWhileAway} while the studio was closed ({paidSeconds.ToString("F0", CultureInfo.InvariantCulture)} s paid).");
+            if (_sceneObjects.EarnedWhileAwayWindow is EarnedWhileAwayWindow window)
+            {
+                _windowsManager.Show(window).SetCount(EarnedWhileAway);
+            }
         }
     }
 

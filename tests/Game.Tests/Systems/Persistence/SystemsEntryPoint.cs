@@ -21,6 +21,7 @@ internal sealed class SystemsEntryPoint : AbstractEntryPoint
         EventsMediator.DestroyInstance();
         Services.RegisterSingle(Game.Settings)
             .RegisterSingle(Registry)
+            .RegisterSingle(new _Game.UI.Windows.WindowsManager())
             .RegisterSingle(new EventsMediator())
             .RegisterSingle(new GameData());
         Game.ServicesReady?.Invoke(EventsMediator.Instance);

@@ -1,0 +1,165 @@
+using System.Numerics;
+using _Game.Configs;
+using _Game.Data;
+using _Game.UI.Icons;
+using _Game.UI.MainPanel;
+using _Game.UI.Projects;
+using _Game.UI.Windows;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Text;
+
+namespace _Game.UI.Build;
+
+/// <summary>
+/// The tab panel over the lower part of the screen: four tab headers, one page each (a scroll list of
+/// cards), the collapse button on its edge and, while collapsed, the button that brings it back.
+/// </summary>
+internal static class TabPanelBuilder
+{
+    public const float Top = 1000f;
+    private const float Height = 1920f - Top;
+    private const float TabsTop = 20f;
+    private const float TabHeight = 96f;
+    private const float PagesTop = 132f;
+    private const float PageHeight = Height - PagesTop;
+    private const float ListLeft = 24f;
+    private const float ListWidth = 1080f - 2f * ListLeft;
+
+    private static readonly (TabName Tab, string Title)[] s_tabs =
+    [
+        (TabName.Projects, "Projects"), (TabName.Upgrades, "Upgrades"), (TabName.Programmers, "Programmers"), (TabName.Boost, "Boost"),
+    ];
+
+    public static PanelWithTabs Build(GameObject canvas, Settings settings, ResetWindow resetWindow)
+    {
+        GameObject root = new("TabPanel", canvas);
+        RectTransform.Of(root).Stretch();
+        PanelWithTabs panel = root.AddComponent<PanelWithTabs>();
+
+        GameObject body = new("TabPanelBody", root);
+        RectTransform.Of(body).Stretch();
+        Image card = Widgets.Card(body, "TabPanelCard", new Vector2(0f, Top), new Vector2(1080f, Height), corner: Theme.CornerLarge);
+        GameObject cardObject = card.GameObject;
+
+        List<TabGroup> groups = new();
+        List<TabSelectionButton> buttons = new();
+        float tabWidth = (ListWidth - 3f * Theme.SpaceTiny) / 4f;
+        for (int i = 0; i < s_tabs.Length; i++)
+        {
+            (TabName tab, string title) = s_tabs[i];
+            Vector2 at = new(ListLeft + i * (tabWidth + Theme.SpaceTiny), TabsTop);
+            (TabSelectionButton button, GameObject marker) = TabHeader(cardObject, tab, title, at, new Vector2(tabWidth, TabHeight), panel);
+            buttons.Add(button);
+            GameObject page = new(tab + "Page", cardObject);
+            RectTransform.Of(page).Place(Vector2.Zero, new Vector2(0f, PagesTop), new Vector2(1080f, PageHeight));
+            page.SetActive(false);
+            BuildPage(page, tab, settings, resetWindow);
+            groups.Add(new TabGroup(tab, page, marker));
+        }
+        panel.SetTabs(groups.ToArray());
+
+        HideButton(root, panel);
+        GameObject collapsed = ShowButton(root, panel);
+        root.AddComponent<MainPanelLook>().Configure(panel, body, collapsed);
+        root.AddComponent<TapMenu>().Configure(TabName.Projects, buttons.ToArray());
+        return panel;
+    }
+
+    private static (TabSelectionButton Button, GameObject Marker) TabHeader(GameObject parent, TabName tab, string title, Vector2 at, Vector2 size,
+        PanelWithTabs panel)
+    {
+        PillButton pill = PillButton.Create(parent, ControlNames.Tab(tab), title, Theme.NeutralButton, at, size);
+        // Lit while its page is open: the accent face over the white one, with the same caption.
+        Image marker = Widgets.Panel(pill.GameObject, "Active", Vector2.Zero, size, Theme.Accent, size.Y / 2f);
+        marker.RaycastTarget = false;
+        Label caption = Widgets.Text(marker.GameObject, "ActiveText", title, pill.Caption.FontSize >= Theme.ButtonSize
+            ? new TextStyle(Theme.ButtonSize, Theme.Ink, bold: true)
+            : new TextStyle(Theme.TextMin, Theme.Ink, bold: true), Vector2.Zero, size, HorizontalAlignment.Center);
+        caption.RectTransform.Stretch(size.Y * 0.3f, 0f, size.Y * 0.3f, 0f);
+        caption.RaycastTarget = false;
+        marker.GameObject.SetActive(false);
+        TabSelectionButton button = pill.GameObject.AddComponent<TabSelectionButton>();
+        button.Configure(tab, panel);
+        return (button, marker.GameObject);
+    }
+
+    private static void BuildPage(GameObject page, TabName tab, Settings settings, ResetWindow resetWindow)
+    {
+        switch (tab)
+        {
+            case TabName.Projects:
+                BuyCountRow(page);
+                ScrollList projects = ScrollList.Create(page, "ProjectsList", new Vector2(ListLeft, 92f), new Vector2(ListWidth, PageHeight - 92f));
+                foreach (ProjectSettings project in settings.ProjectsSettings)
+                {
+                    ProjectCardBuilder.Build(projects.Content, project);
+                }
+                break;
+            case TabName.Upgrades:
+                ScrollList upgrades = ScrollList.Create(page, "UpgradesList", new Vector2(ListLeft, 0f), new Vector2(ListWidth, PageHeight));
+                UpgradeCardBuilder.BuildStats(upgrades.Content);
+                foreach (UpgradeType type in new[] { UpgradeType.Soft, UpgradeType.PC, UpgradeType.Interior, UpgradeType.House })
+                {
+                    UpgradeCardBuilder.Build(upgrades.Content, type);
+                }
+                break;
+            case TabName.Programmers:
+                ScrollList team = ScrollList.Create(page, "ProgrammersList", new Vector2(ListLeft, 0f), new Vector2(ListWidth, PageHeight));
+                foreach (ProgrammerSettings programmer in settings.AllProgrammersSettings.Programmers)
+                {
+                    ProgrammerCardBuilder.Build(team.Content, programmer);
+                }
+                break;
+            default:
+                ScrollList boost = ScrollList.Create(page, "BoostList", new Vector2(ListLeft, 0f), new Vector2(ListWidth, PageHeight));
+                ResetTabBuilder.Build(boost.Content, resetWindow);
+                break;
+        }
+    }
+
+    private static void BuyCountRow(GameObject page)
+    {
+        Widgets.Text(page, "BuyCountText", "Levels bought per press", Theme.BodySoft, new Vector2(ListLeft + 12f, 8f), new Vector2(700f, 76f),
+            HorizontalAlignment.Right);
+        PillButton pill = PillButton.Create(page, ControlNames.ChangeBuyCount, "x1", Theme.InfoButton, new Vector2(1080f - ListLeft - 12f - 240f, 6f),
+            new Vector2(240f, 78f));
+        pill.GameObject.AddComponent<ChangeBuyCountButton>().Configure(pill.Caption);
+    }
+
+    private static void HideButton(GameObject root, PanelWithTabs panel)
+    {
+        PillButton hide = PillButton.Create(root, ControlNames.HideMainTabs, string.Empty, Theme.NeutralButton, new Vector2(1080f - 24f - 96f, Top - 60f),
+            new Vector2(96f, 96f), withIcon: true);
+        Chevron(hide, IconSprites.ChevronDown);
+        // Left active, so it starts and listens before the first tab opens at start.
+        hide.GameObject.AddComponent<HideMainTabsButton>().Configure(panel);
+    }
+
+    private static GameObject ShowButton(GameObject root, PanelWithTabs panel)
+    {
+        GameObject collapsed = new("CollapsedPanel", root);
+        RectTransform.Of(collapsed).Stretch();
+        PillButton show = PillButton.Create(collapsed, ControlNames.ShowMainTabs, "Open the studio panel", Theme.PrimaryButton,
+            new Vector2(240f, 1920f - 150f), new Vector2(600f, 110f), withIcon: true);
+        Chevron(show, IconSprites.ChevronUp);
+        show.GameObject.AddComponent<ShowMainTabsButton>().Configure(panel, TabName.Projects);
+        collapsed.SetActive(false);
+        return collapsed;
+    }
+
+    private static void Chevron(PillButton button, Sprite sprite)
+    {
+        Image icon = button.Icon!;
+        icon.Shape = ImageShape.Rectangle;
+        icon.Sprite = sprite;
+        icon.Color = Theme.Ink;
+        if (button.Caption.Text.Length == 0)
+        {
+            // A round button shows its chevron in the middle.
+            float size = button.RectTransform.SizeDelta.Y * 0.5f;
+            icon.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        }
+    }
+}

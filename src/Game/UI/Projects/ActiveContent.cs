@@ -1,0 +1,191 @@
+using System.Globalization;
+using _Game.Common;
+using _Game.Configs;
+using _Game.Data;
+using _Game.Scripts.Exception;
+using _Game.UI.Icons;
+using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.UI.Controls;
+using KeystrokeWorks.Engine.UI.Text;
+
+namespace _Game.UI.Projects;
+
+/// <summary>
+/// A bought project's card: level towards the next target, income, the run's progress, the run button
+/// (in its automated look once a programmer runs it), the buy-levels button with the price of the
+/// current buy count, and the free-level ad button.
+/// </summary>
+public sealed class ActiveContent : Component
+{
+    private IconView? _icon;
+    private Label? _level;
+    private Label? _income;
+    private Label? _price;
+    private ProjectProgressBar? _progressBar;
+    private Button? _buyButton;
+    private Button? _runButton;
+    private PriceButtonVisibilityComponent? _priceButtonVisibilityComponent;
+    private GameObject? _autorunnedProjectButtonSprite;
+    private AdsButton? _adsButton;
+    private ProjectData? _projectData;
+    private ProjectData? _listenedProject;
+    private GameData? _data;
+    private EventsMediator? _eventsMediator;
+    private Settings? _settings;
+
+    /// <summary>Gives the card its parts; called while the scene is built.</summary>
+    public void Configure(ActiveContentParts parts)
+    {
+        _icon = parts.Icon;
+        _level = parts.Level;
+        _income = parts.Income;
+        _price = parts.Price;
+        _progressBar = parts.ProgressBar;
+        _buyButton = parts.BuyButton;
+        _runButton = parts.RunButton;
+        _priceButtonVisibilityComponent = parts.PriceButtonVisibility;
+        _autorunnedProjectButtonSprite = parts.AutomatedLook;
+        _adsButton = parts.AdsButton;
+    }
+
+    public void Setup(ProjectData projectData, ProjectSettings settings, Action buyAction, Action runAction)
+    {
+        FetchServices();
+        _projectData = projectData;
+        _icon?.Show(settings.Icon);
+        _priceButtonVisibilityComponent?.SetPriceFunc(() => projectData.GetPrice(_data!.BuyCount));
+        projectData.SetTime(0f);
+        if (_buyButton is not null)
+        {
+            _buyButton.OnClick.RemoveAllListeners();
+            _buyButton.OnClick.AddListener(buyAction);
+        }
+        if (_runButton is not null)
+        {
+            _runButton.OnClick.RemoveAllListeners();
+            _runButton.OnClick.AddListener(runAction);
+        }
+        RefreshTitles();
+        RefreshProgressBar();
+        RefreshRunButton();
+        RefreshPrice();
+        Listen(projectData);
+        _adsButton?.Setup(
+            () => projectData.GetPrice(1) > _data!.SavableData.MoneyCount,
+            () => projectData.Buy(1),
+            () => string.Format(CultureInfo.InvariantCulture, "Upgrade project {0} to level {1}", projectData.Name, projectData.Level));
+    }
+
+    protected override void Awake() => FetchServices();
+
+    protected override void OnDestroy() => StopListening();
+
+    private void FetchServices()
+    {
+        _data ??= Services.Get<GameData>();
+        _eventsMediator ??= Services.Get<EventsMediator>();
+        _settings ??= Services.Get<Settings>();
+    }
+
+    private void Listen(ProjectData projectData)
+    {
+        if (_listenedProject == projectData)
+        {
+            return;
+        }
+        StopListening();
+        _listenedProject = projectData;
+        _eventsMediator!.BuyCountChanged += RefreshPrice;
+        _eventsMediator.ProgrammedPurchased += OnProgrammerHired;
+        projectData.DynamicDataUpdated += OnDynamicDataUpdated;
+        projectData.TimeUpdated += RefreshProgressBar;
+    }
+
+    private void StopListening()
+    {
+        if (_listenedProject is null)
+        {
+            return;
+        }
+        _eventsMediator!.BuyCountChanged -= RefreshPrice;
+        _eventsMediator.ProgrammedPurchased -= OnProgrammerHired;
+        _listenedProject.DynamicDataUpdated -= OnDynamicDataUpdated;
+        _listenedProject.TimeUpdated -= RefreshProgressBar;
+        _listenedProject = null;
+    }
+
+    private void OnDynamicDataUpdated()
+    {
+        RefreshPrice();
+        RefreshProgressBar();
+    }
+
+    // A hire changes no level, so nothing else tells the card that its project now runs by itself.
+    private void OnProgrammerHired()
+    {
+        RefreshTitles();
+        RefreshRunButton();
+        RefreshProgressBar();
+    }
+
+    private bool IsAutomated => _data!.IsProjectAutoRunned(_projectData!.Name);
+
+    private void RefreshTitles()
+    {
+        ProjectData project = _projectData!;
+        if (_level is not null)
+        {
+            _level.Text = LevelText(project.Level, _settings!.TargetLevels);
+        }
+        if (_income is not null)
+        {
+            _income.Text = IsAutomated
+                ? (project.Income / project.Time).ToPriceString() + "/sec"
+                : project.Income.ToPriceString();
+        }
+    }
+
+    // Past the last target there is nothing to count towards: the level stands alone.
+    private static string LevelText(int level, int[] targets)
+    {
+        foreach (int target in targets)
+        {
+            if (target > level)
+            {
+                return string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level, target);
+            }
+        }
+        return string.Format(CultureInfo.InvariantCulture, "{0} max", level);
+    }
+
+    private void RefreshRunButton()
+    {
+        if (_runButton is not null && IsAutomated && _runButton.Interactable)
+        {
+            _runButton.Interactable = false;
+            _autorunnedProjectButtonSprite?.SetActive(true);
+        }
+    }
+
+    private void RefreshPrice()
+    {
+        if (_projectData is null)
+        {
+            return;
+        }
+        _priceButtonVisibilityComponent?.Refresh();
+        if (_price is not null)
+        {
+            _price.Text = _projectData.GetPrice(_data!.BuyCount).ToPriceString();
+        }
+    }
+
+    private void RefreshProgressBar()
+    {
+        if (_projectData is not null)
+        {
+            _progressBar?.UpdateContent(_projectData);
+        }
+    }
+}

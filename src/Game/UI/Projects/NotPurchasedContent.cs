@@ -1,0 +1,48 @@
+using _Game.Configs;
+using _Game.Data;
+using _Game.Scripts.Exception;
+using _Game.UI.Icons;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.UI.Controls;
+using KeystrokeWorks.Engine.UI.Text;
+
+namespace _Game.UI.Projects;
+
+/// <summary>An open project not yet bought: its icon, name, the price of its first level and the buy button.</summary>
+public sealed class NotPurchasedContent : Component
+{
+    private IconView? _icon;
+    private Label? _name;
+    private Label? _price;
+    private Button? _button;
+    private PriceButtonVisibilityComponent? _priceButtonVisibilityComponent;
+
+    public void Configure(IconView icon, Label name, Label price, Button button, PriceButtonVisibilityComponent priceButtonVisibilityComponent)
+    {
+        _icon = icon;
+        _name = name;
+        _price = price;
+        _button = button;
+        _priceButtonVisibilityComponent = priceButtonVisibilityComponent;
+    }
+
+    // The first level is always bought alone, whatever the buy count is.
+    public void Setup(ProjectData projectData, ProjectSettings settings, Action onBuyClick)
+    {
+        _icon?.Show(settings.Icon);
+        if (_name is not null)
+        {
+            _name.Text = projectData.Name;
+        }
+        if (_price is not null)
+        {
+            _price.Text = projectData.GetPrice(1).ToPriceString();
+        }
+        _priceButtonVisibilityComponent?.SetPriceFunc(() => projectData.GetPrice(1));
+        if (_button is not null)
+        {
+            _button.OnClick.RemoveAllListeners();
+            _button.OnClick.AddListener(onBuyClick);
+        }
+    }
+}

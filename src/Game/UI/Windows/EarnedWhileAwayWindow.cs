@@ -1,0 +1,91 @@
+using System.Globalization;
+using _Game.Common;
+using _Game.GameServices.Ads;
+using _Game.Scripts.Exception;
+using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.UI.Controls;
+using KeystrokeWorks.Engine.UI.Text;
+
+namespace _Game.UI.Windows;
+
+/// <summary>
+/// Offers the money the programmers earned while the studio was closed. Closing pays it once; watching
+/// an ad pays it once more and closes the window, which pays again.
+/// </summary>
+public sealed class EarnedWhileAwayWindow : BaseWindow
+{
+    private const string Placement = "Idle income; amount:{0}";
+
+    private Label? _countTitle;
+    private Button? _adsButton;
+    private double _moneyCount;
+    private IAdsService? _ads;
+    private EventsMediator? _events;
+
+    /// <summary>The amount offered; 0 while the window is not in use.</summary>
+    public double MoneyCount => _moneyCount;
+
+    /// <summary>Gives the window its amount text and ad button; called while the scene is built.</summary>
+    public void Configure(Label countTitle, Button adsButton)
+    {
+        _countTitle = countTitle;
+        _adsButton = adsButton;
+    }
+
+    public void SetCount(double count)
+    {
+        _moneyCount = count;
+        if (_countTitle is not null)
+        {
+            _countTitle.Text = count.ToPriceString();
+        }
+    }
+
+    protected override void PerformBeforeOpen()
+    {
+        _ads ??= Services.Get<IAdsService>();
+        _events ??= Services.Get<EventsMediator>();
+        bool ready = _ads.IsRewardedReady;
+        _events.Ads.RewardedAvailabilityRequestForAnalytics.Invoke(PlacementText(), ready);
+        if (_adsButton is not null)
+        {
+            if (!ready)
+            {
+                _adsButton.Interactable = false;
+            }
+            _adsButton.OnClick.AddListener(DoubleReward);
+        }
+        _events.Ads.RewardedReady += ShowButton;
+    }
+
+    protected override void PerformBeforeClose()
+    {
+        _events?.IntentToChangeMoney(_moneyCount);
+        if (_events is not null)
+        {
+            _events.Ads.RewardedReady -= ShowButton;
+        }
+        _adsButton?.OnClick.RemoveListener(DoubleReward);
+        _moneyCount = 0d;
+    }
+
+    private void ShowButton(bool availability)
+    {
+        if (_adsButton is not null)
+        {
+            _adsButton.Interactable = availability;
+        }
+    }
+
+    private void DoubleReward()
+    {
+        _ads?.ShowRewarded(PlacementText(), () =>
+        {
+            _events?.IntentToChangeMoney(_moneyCount);
+            Manager.Hide(this);
+        });
+    }
+
+    // The amount in the placement is written the plain way, as analytics has always received it.
+    private string PlacementText() => string.Format(CultureInfo.InvariantCulture, Placement, _moneyCount);
+}

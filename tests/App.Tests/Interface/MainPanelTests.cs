@@ -1,0 +1,122 @@
+using _Game.Data;
+using _Game.Scripts.Exception;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.UI;
+
+namespace KeystrokeWorks.App.Tests.Interface;
+
+/// <summary>The tab panel, the heads-up display and the reset tab on the real scene.</summary>
+public sealed class MainPanelTests
+{
+    private static readonly string[] s_pages = ["ProjectsPage", "UpgradesPage", "ProgrammersPage", "BoostPage"];
+
+    private readonly ManualWallClock _clock = new(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local));
+
+    [Fact]
+    public void The_game_opens_on_the_projects_tab_and_each_tab_button_opens_its_page_alone()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+        Assert.Equal(["ProjectsPage"], OpenPages(game));
+
+        foreach ((string button, string page) in new[] { ("UpgradesTabButton", "UpgradesPage"), ("ProgrammersTabButton", "ProgrammersPage"),
+            ("BoostTabButton", "BoostPage"), ("BoostTabButton", "BoostPage"), ("ProjectsTabButton", "ProjectsPage") })
+        {
+            game.Press(button);
+            Assert.Equal([page], OpenPages(game));
+            Assert.True(game.IsOnScreen("HideMainTabsButton"));
+        }
+    }
+
+    [Fact]
+    public void The_panel_collapses_to_show_the_whole_house_and_comes_back()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+
+        game.Press("HideMainTabsButton");
+        Assert.Empty(OpenPages(game));
+        Assert.False(game.IsActive("HideMainTabsButton"));
+        Assert.False(game.IsActive("ProjectsTabButton"));
+        Assert.False(game.IsActive("Active"), "no tab is marked open");
+
+        game.Press("ShowMainTabsButton");
+        Assert.Equal(["ProjectsPage"], OpenPages(game));
+        Assert.True(game.IsOnScreen("HideMainTabsButton"));
+        Assert.False(game.IsActive("ShowMainTabsButton"));
+    }
+
+    [Fact]
+    public void The_balance_and_the_level_bar_follow_the_money_and_the_boost_shows_its_multiplier()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+        game.Events.IntentToChangeMoney(123_456);
+        game.Step();
+
+        Assert.Equal(game.Money.ToPriceString(), game.Text("Hud", "MoneyCount"));
+        Assert.Equal(game.Data.ReachNewLevelProgress(), game.Find("LevelProgressFill").GetComponent<Image>()!.FillAmount);
+        Assert.Equal(game.Data.PersistentData.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("Hud", "LevelTitle"));
+        Assert.Equal("x" + game.Data.FullResetBoost().ToString("F1", System.Globalization.CultureInfo.InvariantCulture), game.Text("Hud", "BoostAddendValue"));
+    }
+
+    [Fact]
+    public void Two_level_ups_leave_one_button_that_pays_one_reward()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+        int start = game.Data.PersistentData.Level;
+        game.Events.IntentToChangeMoney(1_000);
+        game.Step(2);
+        game.Events.IntentToChangeMoney(1_000_000);
+        game.Step(2);
+        Assert.True(game.Data.PersistentData.Level >= start + 2);
+        double reward = game.Data.GetRewardForLevel();
+        double before = game.Money;
+
+        game.Press("NewLevelButton");
+
+        Assert.Equal(before + reward, game.Money);
+        Assert.False(game.IsActive("NewLevelButton"));
+    }
+
+    [Fact]
+    public void The_reset_asks_first_and_its_button_turns_on_within_a_frame_of_the_progress_reaching_one()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+        game.Press("BoostTabButton");
+        Assert.Equal("x 1.0", game.Text("ResetCard", "CurrentBoostValue"));
+        game.Press("ProjectsTabButton");
+        game.Press("LandingPageBuyButton");
+        ProjectData project = game.Project("Landing Page");
+        game.Press("BoostTabButton");
+
+        while (!game.Data.CanReset())
+        {
+            Assert.False(game.Button("OpenResetWindowButton").Interactable);
+            project.Buy(25);
+            game.Step();
+        }
+        Assert.True(game.Button("OpenResetWindowButton").Interactable);
+
+        // One press opens the window and nothing is lost; the way back keeps the run.
+        game.Press("OpenResetWindowButton");
+        Assert.True(game.IsOnScreen("ResetWindow"));
+        Assert.Equal(ProjectState.Active, project.State);
+        Assert.Equal("x " + game.Data.FullResetBoost().ToString("F1", System.Globalization.CultureInfo.InvariantCulture),
+            game.Text("ResetWindow", "ResetAfterValue"));
+        game.Press("ResetCancelButton");
+        Assert.False(game.IsActive("ResetWindow"));
+        Assert.True(project.Level > 1);
+
+        float boost = game.Data.FullResetBoost();
+        game.Press("OpenResetWindowButton");
+        game.Press("ResetForBoostButton");
+        game.Step(3);
+        Assert.Equal(boost, GameData.Instance.PersistentData.MainBoost, 4);
+        Assert.Equal(0, GameData.Instance.GetProject("Landing Page")!.Level);
+    }
+
+    private static string[] OpenPages(PlayedStudio game) => s_pages.Where(game.IsActive).ToArray();
+}

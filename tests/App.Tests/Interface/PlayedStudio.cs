@@ -1,0 +1,188 @@
+using System.Numerics;
+using _Game.Common;
+using _Game.Configs;
+using _Game.Data;
+using KeystrokeWorks.App.Content;
+using KeystrokeWorks.App.Scenes;
+using KeystrokeWorks.App.Tests.Support;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Input;
+using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Controls;
+using KeystrokeWorks.Engine.UI.Text;
+using KeystrokeWorks.Platform.Ads;
+
+namespace KeystrokeWorks.App.Tests.Interface;
+
+/// <summary>
+/// The real game headless, played through its interface: controls are pressed by name with the
+/// simulated pointer, lists are scrolled by the wheel until the control shows, as a player would.
+/// </summary>
+internal sealed class PlayedStudio : IDisposable
+{
+    public const float FrameTime = 0.1f;
+
+    private static readonly Lazy<GameContent> s_shipped = new(() => GameContent.Load(GameContent.DefaultFolder));
+
+    private readonly HeadlessHost _host;
+    private readonly SimulatedInputSource _input = new();
+
+    // tune changes a fresh copy of the shipped settings; without it the shipped ones are used.
+    public PlayedStudio(string dataDirectory, ManualWallClock clock, Action<Settings>? tune = null, MediationBehaviour? ads = null)
+    {
+        FreshBoot.ForgetProcess();
+        MediationBehaviour behaviour = ads ?? MediationBehaviour.Instant.Clone();
+        behaviour.RewardedSeconds = 1f;
+        MediationSdk.Configure(behaviour);
+        GameContent content = s_shipped.Value;
+        if (tune is not null)
+        {
+            content = GameContent.Load(GameContent.DefaultFolder);
+            tune(content.Settings);
+        }
+        Clock = clock;
+        _host = new HeadlessHost(new HostOptions(GameScenes.Create(content))
+        {
+            DataDirectory = dataDirectory,
+            Clock = clock,
+            FrameTime = FrameTime,
+            LogToConsole = false,
+            RethrowCallbackExceptions = true,
+            SimulatedInput = _input,
+        });
+        try
+        {
+            FreshBoot.IntoMain(_host);
+            _host.StepFrames(2);
+        }
+        catch
+        {
+            // A game that never got going must not stay behind for the next test.
+            _host.Dispose();
+            throw;
+        }
+    }
+
+    public ManualWallClock Clock { get; }
+
+    public HeadlessHost Host => _host;
+
+    public GameData Data => GameData.Instance;
+
+    public EventsMediator Events => EventsMediator.Instance;
+
+    public double Money => Data.SavableData.MoneyCount;
+
+    public ProjectData Project(string name) => Data.GetProject(name)!;
+
+    public void Step(int frames = 1) => _host.StepFrames(frames);
+
+    public void Run(float seconds) => _host.StepFrames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Sets the balance to exactly <paramref name="money"/>, through the money intent.</summary>
+    public void SetMoney(double money)
+    {
+        Events.IntentToChangeMoney(money - Money);
+        Step();
+    }
+
+    public bool IsOnScreen(string name) => InterfaceObjects.FindOnScreen(name) is not null;
+
+    public bool IsActive(string name) => InterfaceObjects.FindActive(name) is not null;
+
+    public RectTransform Find(string name) =>
+        InterfaceObjects.FindActive(name) ?? throw new InvalidOperationException($"No active interface object is named \"{name}\".");
+
+    public Button Button(string name) => Find(name).GetComponent<Button>() ?? throw new InvalidOperationException($"\"{name}\" is not a button.");
+
+    /// <summary>The text of the first label named <paramref name="name"/> inside the object <paramref name="within"/>.</summary>
+    public string Text(string within, string name)
+    {
+        foreach (Label label in Find(within).GameObject.GetComponentsInChildren<Label>())
+        {
+            if (label.Name == name && label.IsActiveAndEnabled)
+            {
+                return label.Text;
+            }
+        }
+        throw new InvalidOperationException($"\"{within}\" shows no label \"{name}\".");
+    }
+
+    /// <summary>Presses and releases at a point of the reference canvas.</summary>
+    public void PressAt(Vector2 canvasPoint)
+    {
+        _input.Tap(Letterbox.Current.ToScreen(canvasPoint));
+        Step(3);
+    }
+
+    /// <summary>Brings a control into its list's view with the wheel, then presses and releases on it.</summary>
+    public void Press(string name)
+    {
+        // What has just been asked for (an ad's overlay) may take a few frames to come.
+        System.Diagnostics.Stopwatch waited = System.Diagnostics.Stopwatch.StartNew();
+        while (InterfaceObjects.FindActive(name) is null && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Step();
+        }
+        ScrollTo(name);
+        RectTransform target = InterfaceObjects.FindOnScreen(name)
+            ?? throw new InvalidOperationException($"\"{name}\" is not on screen: at {Find(name).ScreenRect} in {Screen.Width}x{Screen.Height}.");
+        _input.Tap(target.ScreenRect.Center);
+        Step(3);
+    }
+
+    /// <summary>Turns the wheel over the list holding <paramref name="name"/> until its centre is in view.</summary>
+    public void ScrollTo(string name)
+    {
+        RectTransform target = Find(name);
+        ScrollRect? list = ListOf(target.GameObject);
+        if (list is null || InterfaceObjects.IsOnScreen(target))
+        {
+            return;
+        }
+        for (int turns = 0; !InterfaceObjects.IsOnScreen(target); turns++)
+        {
+            if (turns > 200)
+            {
+                throw new InvalidOperationException($"\"{name}\" did not come into view.");
+            }
+            UiRect view = list.Viewport!.ScreenRect;
+            _input.MoveTo(new Vector2(view.X + 12f, view.Center.Y));
+            _input.Scroll(target.ScreenRect.Center.Y > view.Center.Y ? -1f : 1f);
+            Step(2);
+        }
+        // Let the list come to rest before anything is pressed.
+        Step(20);
+    }
+
+    private static ScrollRect? ListOf(GameObject item)
+    {
+        for (GameObject? ancestor = item.Parent; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor.GetComponent<ScrollRect>() is ScrollRect list)
+            {
+                return list;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Watches the rewarded ad on screen to its end and closes it.</summary>
+    public void WatchAd()
+    {
+        System.Diagnostics.Stopwatch waited = System.Diagnostics.Stopwatch.StartNew();
+        while (InterfaceObjects.FindActive("AdCloseButton")?.GetComponent<Button>() is not { Interactable: true })
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(20))
+            {
+                throw new InvalidOperationException("No rewarded ad could be closed.");
+            }
+            Step();
+        }
+        Press("AdCloseButton");
+        Step(3);
+    }
+
+    public void Dispose() => _host.Dispose();
+}
