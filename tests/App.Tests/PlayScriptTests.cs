@@ -27,6 +27,14 @@ public sealed class PlayScriptTests
             commands);
     }
 
+    [Fact]
+    public void A_drag_is_read_as_its_two_canvas_points_and_its_seconds()
+    {
+        Assert.Equal(
+            [new PlayCommand(PlayCommandKind.Drag, 1, Seconds: 0.5f, Point: new Vector2(540f, 900f), End: new Vector2(200f, 950.5f))],
+            PlayScript.Parse("drag 540 900 200 950.5 0.5"));
+    }
+
     [Theory]
     [InlineData("wait", "line 1: expected 'wait SECONDS'")]
     [InlineData("wait soon", "line 1: 'wait' needs a number of seconds, not 'soon'")]
@@ -34,7 +42,7 @@ public sealed class PlayScriptTests
     [InlineData("quit\nkey Hyper", "line 2: unknown key 'Hyper'")]
     [InlineData("key None", "line 1: unknown key 'None'")]
     [InlineData("quit now", "line 1: expected 'quit'")]
-    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, wait-for, tap, tap-at, wheel, key, screenshot or quit)")]
+    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot or quit)")]
     [InlineData("wheel", "line 1: expected 'wheel N'")]
     [InlineData("wheel 0", "line 1: 'wheel' needs a whole number of notches other than 0, not '0'")]
     [InlineData("wheel 1.5", "line 1: 'wheel' needs a whole number of notches other than 0, not '1.5'")]
@@ -43,6 +51,9 @@ public sealed class PlayScriptTests
     [InlineData("tap", "line 1: expected 'tap NAME'")]
     [InlineData("tap-at 10", "line 1: expected 'tap-at X Y'")]
     [InlineData("tap-at 10 down", "line 1: 'tap-at' needs canvas coordinates, not 'down'")]
+    [InlineData("drag 1 2 3 4", "line 1: expected 'drag X1 Y1 X2 Y2 SECONDS'")]
+    [InlineData("drag 1 2 3 4 slowly", "line 1: 'drag' needs a number of seconds, not 'slowly'")]
+    [InlineData("drag 1 2 east 4 0.5", "line 1: 'drag' needs canvas coordinates, not 'east'")]
     public void A_line_that_cannot_run_is_reported_with_its_number(string script, string message)
     {
         PlayScriptException error = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(script));

@@ -1,5 +1,6 @@
 using _Game.Configs;
 using _Game.UI;
+using _Game.World;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.App.Content;
@@ -32,7 +33,7 @@ internal sealed class GameContent
     {
         // Settings assets loaded by name (the publisher layer's) come from the same folder.
         Resources.ContentFolder = folder;
-        TemplateLibrary templates = new TemplateLibrary().RegisterComponent<ProgrammerSpot>();
+        TemplateLibrary templates = new TemplateLibrary().RegisterWorldComponents();
         string templateFolder = Path.Combine(folder, TemplatesFolder);
         if (Directory.Exists(templateFolder))
         {

@@ -51,9 +51,7 @@ internal static class GameScenes
     private static void BuildMain(GameContent content)
     {
         SceneObjects sceneObjects = new GameObject("SceneObjects").AddComponent<SceneObjects>();
-        sceneObjects.HouseRoot = new GameObject("House");
-        sceneObjects.MoneyParentObject = new GameObject("Money");
-        sceneObjects.FxCanvas = new GameObject("Fx");
+        MainWorld.Build(sceneObjects, content.Templates);
         new GameObject("ApplicationEvents").AddComponent<ApplicationEventsProvider>();
         new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(content.Settings, sceneObjects, content.Templates);
         // The interface wakes after the entry object has registered the services its panels use.

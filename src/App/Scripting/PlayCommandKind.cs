@@ -8,6 +8,7 @@ internal enum PlayCommandKind
     TapAt,
     Wheel,
     WaitFor,
+    Drag,
     Screenshot,
     Quit,
 }

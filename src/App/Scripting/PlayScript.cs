@@ -6,7 +6,7 @@ namespace KeystrokeWorks.App.Scripting;
 
 /// <summary>
 /// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap-at X Y</c>,
-/// <c>wheel N</c>, <c>wait-for NAME SECONDS</c>, <c>key NAME</c>, <c>screenshot FILE</c>, <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
+/// <c>wheel N</c>, <c>wait-for NAME SECONDS</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c>, <c>key NAME</c>, <c>screenshot FILE</c>, <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 internal static class PlayScript
 {
@@ -53,7 +53,16 @@ internal static class PlayScript
                 return new PlayCommand(PlayCommandKind.Tap, line, Name: words[1]);
             case "tap-at":
                 Expect(line, words, 2, "tap-at X Y");
-                return new PlayCommand(PlayCommandKind.TapAt, line, Point: new Vector2(ParseCoordinate(line, words[1]), ParseCoordinate(line, words[2])));
+                return new PlayCommand(PlayCommandKind.TapAt, line, Point: new Vector2(ParseCoordinate(line, verb, words[1]), ParseCoordinate(line, verb, words[2])));
+            case "drag":
+                Expect(line, words, 5, "drag X1 Y1 X2 Y2 SECONDS");
+                if (!float.TryParse(words[5], NumberStyles.Float, CultureInfo.InvariantCulture, out float dragSeconds) || !float.IsFinite(dragSeconds) || dragSeconds < 0f)
+                {
+                    throw new PlayScriptException(line, $"'drag' needs a number of seconds, not '{words[5]}'");
+                }
+                return new PlayCommand(PlayCommandKind.Drag, line, Seconds: dragSeconds,
+                    Point: new Vector2(ParseCoordinate(line, verb, words[1]), ParseCoordinate(line, verb, words[2])),
+                    End: new Vector2(ParseCoordinate(line, verb, words[3]), ParseCoordinate(line, verb, words[4])));
             case "wheel":
                 Expect(line, words, 1, "wheel N");
                 if (!int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int notches) || notches == 0)
@@ -69,7 +78,7 @@ internal static class PlayScript
                 }
                 return new PlayCommand(PlayCommandKind.WaitFor, line, Seconds: limit, Name: words[1]);
             default:
-                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, wait-for, tap, tap-at, wheel, key, screenshot or quit)");
+                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot or quit)");
         }
     }
 
@@ -81,13 +90,13 @@ internal static class PlayScript
         }
     }
 
-    private static float ParseCoordinate(int line, string word)
+    private static float ParseCoordinate(int line, string verb, string word)
     {
         if (float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value))
         {
             return value;
         }
-        throw new PlayScriptException(line, $"'tap-at' needs canvas coordinates, not '{word}'");
+        throw new PlayScriptException(line, $"'{verb}' needs canvas coordinates, not '{word}'");
     }
 
     private static Key ParseKey(int line, string name)

@@ -19,6 +19,8 @@ internal sealed class PlayScriptRunner
     private double _resumeAt;
     private PlayCommand? _waitingFor;
     private double _waitingUntil;
+    private PlayCommand? _drag;
+    private double _dragStart;
 
     public PlayScriptRunner(IReadOnlyList<PlayCommand> commands, SimulatedInputSource input)
     {
@@ -37,6 +39,11 @@ internal sealed class PlayScriptRunner
     {
         if (_waitingFor is PlayCommand awaited && !Awaited(host, awaited))
         {
+            return;
+        }
+        if (_drag is not null)
+        {
+            ContinueDrag(_drag);
             return;
         }
         // Input queued for earlier frames plays out before the script moves on.
@@ -73,6 +80,11 @@ internal sealed class PlayScriptRunner
                 case PlayCommandKind.TapAt:
                     _input.Tap(Letterbox.Current.ToScreen(command.Point));
                     break;
+                case PlayCommandKind.Drag:
+                    _input.Press(Letterbox.Current.ToScreen(command.Point));
+                    _drag = command;
+                    _dragStart = Time.GameTime;
+                    return;
                 case PlayCommandKind.Screenshot:
                     // One picture per frame: the next command waits for the next frame.
                     host.RequestScreenshot(command.Path);
@@ -107,5 +119,21 @@ internal sealed class PlayScriptRunner
         _next = _commands.Count;
         Log.Error($"Play script line {command.Line}: {why}; stopping.");
         host.RequestQuit();
+    }
+
+    // The pointer, held down, moves one step a frame along the line by the game time gone, then lets go at its end.
+    private void ContinueDrag(PlayCommand drag)
+    {
+        if (_input.PendingFrames > 0)
+        {
+            return;
+        }
+        float share = drag.Seconds > 0f ? (float)Math.Clamp((Time.GameTime - _dragStart) / drag.Seconds, 0d, 1d) : 1f;
+        _input.MoveTo(Letterbox.Current.ToScreen(System.Numerics.Vector2.Lerp(drag.Point, drag.End, share)));
+        if (share >= 1f)
+        {
+            _input.Release();
+            _drag = null;
+        }
     }
 }

@@ -22,19 +22,73 @@ public sealed class TemplateLibrary
     {
         _componentTypes[typeName ?? typeof(T).Name] = static (settings, path) =>
         {
-            string json = settings.ValueKind == JsonValueKind.Undefined ? "{}" : settings.GetRawText();
+            string json = SettingsText(settings, typeof(T), path);
             // Read once now so a bad setting is reported at load, with its place in the file.
-            try
-            {
-                JsonRecords.FromJsonOverwrite(json, new T());
-            }
-            catch (JsonException exception)
-            {
-                throw new InvalidDataException($"{path}.settings: {exception.Message}", exception);
-            }
+            ReadSettings(json, new T(), path);
             return new ComponentTemplate<T>(component => JsonRecords.FromJsonOverwrite(json, component));
         };
         return this;
+    }
+
+    /// <summary>
+    /// Lets content files name a component type whose settings are a record of their own, handed to
+    /// <paramref name="apply"/> for each new component: for components whose settings are properties that
+    /// check their values or act on what is live.
+    /// </summary>
+    public TemplateLibrary RegisterComponent<T, TSettings>(Action<T, TSettings> apply, string? typeName = null)
+        where T : Component, new()
+        where TSettings : class, new()
+    {
+        ArgumentNullException.ThrowIfNull(apply);
+        _componentTypes[typeName ?? typeof(T).Name] = (settings, path) =>
+        {
+            TSettings record = new();
+            ReadSettings(SettingsText(settings, typeof(TSettings), path), record, path);
+            try
+            {
+                // Applied once to a loose component so a value the component refuses is reported at load.
+                apply(new T(), record);
+            }
+            catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or KeyNotFoundException)
+            {
+                throw new InvalidDataException($"{path}.settings: {exception.Message}", exception);
+            }
+            return new ComponentTemplate<T>(component => apply(component, record));
+        };
+        return this;
+    }
+
+    private static string SettingsText(JsonElement settings, Type recordType, string path)
+    {
+        if (settings.ValueKind == JsonValueKind.Undefined)
+        {
+            return "{}";
+        }
+        if (settings.ValueKind == JsonValueKind.Object)
+        {
+            // A misspelt setting would be dropped without a word; in a designer's file that is a fault.
+            IReadOnlyDictionary<string, JsonField> fields = JsonShape.For(recordType).FieldsByName;
+            foreach (JsonProperty member in settings.EnumerateObject())
+            {
+                if (!fields.ContainsKey(member.Name))
+                {
+                    throw new InvalidDataException($"{path}.settings.{member.Name}: {recordType.Name} has no setting of that name");
+                }
+            }
+        }
+        return settings.GetRawText();
+    }
+
+    private static void ReadSettings(string json, object target, string path)
+    {
+        try
+        {
+            JsonRecords.FromJsonOverwrite(json, target);
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException($"{path}.settings: {exception.Message}", exception);
+        }
     }
 
     /// <summary>Adds a template built in code.</summary>
@@ -49,18 +103,28 @@ public sealed class TemplateLibrary
     }
 
     /// <summary>Reads every <c>*.json</c> file of a folder, in name order.</summary>
+    /// <exception cref="InvalidDataException">Some templates are not valid: every fault is listed, one a line, with its file and place.</exception>
     public TemplateLibrary LoadFolder(string folder)
     {
+        List<string> problems = [];
         foreach (string file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            LoadText(File.ReadAllText(file), Path.GetFileName(file));
+            Load(File.ReadAllText(file), Path.GetFileName(file), problems);
         }
-        return this;
+        return problems.Count == 0 ? this : throw new InvalidDataException(string.Join(Environment.NewLine, problems));
     }
 
     /// <summary>Reads templates from JSON text; <paramref name="source"/> names it in error messages.</summary>
-    /// <exception cref="InvalidDataException">The text is not a valid template, with the place of the fault.</exception>
+    /// <exception cref="InvalidDataException">Some templates are not valid: every fault is listed, one a line, with its place.</exception>
     public TemplateLibrary LoadText(string json, string source)
+    {
+        List<string> problems = [];
+        Load(json, source, problems);
+        return problems.Count == 0 ? this : throw new InvalidDataException(string.Join(Environment.NewLine, problems));
+    }
+
+    // One fault per template is kept, so a designer sees every broken template of a change at once.
+    private void Load(string json, string source, List<string> problems)
     {
         JsonDocument document;
         try
@@ -69,7 +133,8 @@ public sealed class TemplateLibrary
         }
         catch (JsonException exception)
         {
-            throw new InvalidDataException($"{source}: not JSON: {exception.Message}", exception);
+            problems.Add($"{source}: not JSON: {exception.Message}");
+            return;
         }
         using (document)
         {
@@ -79,18 +144,32 @@ public sealed class TemplateLibrary
                 int index = 0;
                 foreach (JsonElement item in root.EnumerateArray())
                 {
-                    Add(ReadObject(item, $"{source}: $[{index++}]"));
+                    AddRead(item, $"{source}: $[{index++}]", problems);
                 }
             }
             else
             {
-                Add(ReadObject(root, $"{source}: $"));
+                AddRead(root, $"{source}: $", problems);
             }
         }
-        return this;
+    }
+
+    private void AddRead(JsonElement element, string path, List<string> problems)
+    {
+        try
+        {
+            Add(ReadObject(element, path));
+        }
+        catch (InvalidDataException exception)
+        {
+            problems.Add(exception.Message);
+        }
     }
 
     public bool Contains(string name) => _templates.ContainsKey(name);
+
+    /// <summary>The template of that name, or null when there is none.</summary>
+    public ObjectTemplate? Find(string name) => _templates.GetValueOrDefault(name);
 
     public ObjectTemplate Get(string name) =>
         _templates.TryGetValue(name, out ObjectTemplate? template)

@@ -6,7 +6,8 @@ namespace KeystrokeWorks.Engine.Physics;
 
 /// <summary>
 /// A shape of its object's <see cref="Rigidbody2D"/>, sized in the object's own units (the object's world
-/// scale applies). On an object without a rigid body the collider is a static body of its own: a floor.
+/// scale applies). On an object without a rigid body, or whose rigid body is disabled or destroyed, the collider
+/// is a static body of its own: a floor, or a bill that has come to rest for good.
 /// </summary>
 public abstract class Collider2D : Component
 {
@@ -95,11 +96,9 @@ public abstract class Collider2D : Component
     protected override void OnEnable()
     {
         Rigidbody2D? rigidbody = GetComponent<Rigidbody2D>();
-        if (rigidbody is null)
+        if (rigidbody is null || !rigidbody.Enabled || rigidbody.IsDestroyed)
         {
-            _world = PhysicsWorld.For(GameObject.Runtime);
-            _ownLink = _world.Add(Transform, BodyType.Static, null, Rebuild);
-            AttachTo(_ownLink.Body);
+            StandAlone();
             return;
         }
         // A rigid body that is not in the world yet collects this collider when it is.
@@ -108,6 +107,18 @@ public abstract class Collider2D : Component
             AttachTo(body);
             rigidbody.FixturesChanged();
         }
+    }
+
+    /// <summary>Stands in the world as a static shape of its own: without a rigid body, or once that body is switched off.</summary>
+    internal void StandAlone()
+    {
+        if (_ownLink is not null)
+        {
+            return;
+        }
+        _world = PhysicsWorld.For(GameObject.Runtime);
+        _ownLink = _world.Add(Transform, BodyType.Static, null, Rebuild);
+        AttachTo(_ownLink.Body);
     }
 
     protected override void OnDisable()

@@ -65,11 +65,17 @@ internal sealed class PhysicsWorld
     private void Step(float seconds)
     {
         System.Numerics.Vector2 gravity = Gravity;
+        bool continuous = false;
         foreach (BodyLink link in _links)
         {
             link.SyncFromTransform();
             link.Rigidbody?.ApplyStepForces(gravity);
+            continuous |= link.Rigidbody is { ContinuousCollision: true, BodyType: RigidbodyType2D.Dynamic };
         }
+        // The library's continuous pass walks every contact, even of bodies that opted out of it: a heap of
+        // still bills would cost it each step. It runs only while some moving body asks for it (the switch
+        // is the library's own, and every world steps on the one main thread).
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
         _world.Step(seconds);
         foreach (BodyLink link in _links)
         {

@@ -9,14 +9,16 @@ namespace KeystrokeWorks.Engine.Physics;
 /// <summary>
 /// Puts its object in the running game's 2D physics. The body is made when the component is enabled,
 /// with the colliders of the same object, where the object is; after each fixed step the object's world
-/// position and Z angle follow the body. Disabling the component (or deactivating or destroying the
-/// object) takes the body out of the world.
+/// position and Z angle follow the body. Disabling or destroying the component takes the body out of the
+/// world and leaves the object's colliders there as still shapes; deactivating or destroying the object
+/// takes out everything.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
     private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
     private float _mass = 1f;
     private float _gravityScale = 1f;
+    private bool _continuousCollision = true;
     private Vector2 _linearVelocity;
     private Vector2 _pendingForce;
     private BodyLink? _link;
@@ -61,6 +63,23 @@ public sealed class Rigidbody2D : Component
         {
             _gravityScale = value;
             ApplyGravityMode();
+        }
+    }
+
+    /// <summary>
+    /// Whether a fast body is kept from passing through thin shapes between two steps (on unless told). Small
+    /// things that may sink a little into a heap, such as falling bills, are cheaper without it.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            _continuousCollision = value;
+            if (_link is not null)
+            {
+                _link.Body.IgnoreCCD = !value;
+            }
         }
     }
 
@@ -138,6 +157,7 @@ public sealed class Rigidbody2D : Component
         _world = PhysicsWorld.For(GameObject.Runtime);
         _link = _world.Add(Transform, ToBodyType(_bodyType), this, RebuildColliders);
         _link.Body.Tag = this;
+        _link.Body.IgnoreCCD = !_continuousCollision;
         foreach (Collider2D collider in GameObject.GetComponents<Collider2D>())
         {
             if (collider.Enabled)
@@ -150,7 +170,18 @@ public sealed class Rigidbody2D : Component
         _link.Body.LinearVelocity = ToAether(_linearVelocity);
     }
 
-    protected override void OnDisable() => RemoveBody();
+    // Its colliders stay in the world as still shapes, as long as they are on.
+    protected override void OnDisable()
+    {
+        RemoveBody();
+        foreach (Collider2D collider in GameObject.GetComponents<Collider2D>())
+        {
+            if (collider.IsActiveAndEnabled)
+            {
+                collider.StandAlone();
+            }
+        }
+    }
 
     private static AetherVector2 ToAether(Vector2 value) => new(value.X, value.Y);
 

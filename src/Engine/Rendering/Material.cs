@@ -29,6 +29,9 @@ public sealed class Material
         Color = color;
     }
 
+    /// <summary>The material's name: colour changers pick materials by it.</summary>
+    public string Name { get; set; } = "";
+
     /// <summary>The base colour: the "_BaseColor" property.</summary>
     public Rgba Color
     {

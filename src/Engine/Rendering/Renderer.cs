@@ -1,4 +1,5 @@
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Storage;
 
 namespace KeystrokeWorks.Engine.Rendering;
 
@@ -9,11 +10,13 @@ namespace KeystrokeWorks.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Component
 {
+    [Serialized] private int _sortingLayer;
+    [Serialized] private int _sortingOrder;
     private Material _material = new();
 
-    public int SortingLayer { get; set; }
+    public int SortingLayer { get => _sortingLayer; set => _sortingLayer = value; }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
 
     /// <summary>The colouring; each renderer starts with a white material of its own.</summary>
     public Material Material

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using KeystrokeWorks.Engine.Rendering;
 
 namespace KeystrokeWorks.Engine.Storage;
 
@@ -64,6 +66,9 @@ internal static class JsonRecordReader
                 JsonShapeKind.Enum => ReadEnum(shape.Type, json, path),
                 JsonShapeKind.List or JsonShapeKind.Array => ReadSequence(shape, json, path),
                 JsonShapeKind.Record => ReadNewRecord(shape, json, path),
+                JsonShapeKind.Vector2 => ReadVector2(json, path),
+                JsonShapeKind.Vector3 => ReadVector3(json, path),
+                JsonShapeKind.Color => ReadColor(json, path),
                 _ => throw new InvalidOperationException($"Unknown shape {shape.Kind}."),
             };
         }
@@ -96,6 +101,58 @@ internal static class JsonRecordReader
         return json.ValueKind == JsonValueKind.String && TryReadNamedLiteral(json.GetString(), out double named)
             ? named
             : throw WrongShape(path, "a number", json);
+    }
+
+    private static Vector2 ReadVector2(JsonElement json, string path)
+    {
+        float[] values = ReadNumbers(json, path, 2, 2, "[x, y]");
+        return new Vector2(values[0], values[1]);
+    }
+
+    private static Vector3 ReadVector3(JsonElement json, string path)
+    {
+        float[] values = ReadNumbers(json, path, 2, 3, "[x, y] or [x, y, z]");
+        return new Vector3(values[0], values[1], values.Length > 2 ? values[2] : 0f);
+    }
+
+    private static float[] ReadNumbers(JsonElement json, string path, int least, int most, string expected)
+    {
+        if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() < least || json.GetArrayLength() > most)
+        {
+            throw WrongShape(path, expected, json);
+        }
+
+        float[] values = new float[json.GetArrayLength()];
+        int index = 0;
+        foreach (JsonElement item in json.EnumerateArray())
+        {
+            values[index] = item.ValueKind == JsonValueKind.Number && item.TryGetSingle(out float value) && float.IsFinite(value)
+                ? value
+                : throw WrongShape($"{path}[{index.ToString(CultureInfo.InvariantCulture)}]", "a finite number", item);
+            index++;
+        }
+
+        return values;
+    }
+
+    private static Rgba ReadColor(JsonElement json, string path)
+    {
+        if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() is < 3 or > 4)
+        {
+            throw WrongShape(path, "a colour [r, g, b] or [r, g, b, a]", json);
+        }
+
+        Span<byte> channels = [0, 0, 0, 255];
+        int index = 0;
+        foreach (JsonElement item in json.EnumerateArray())
+        {
+            channels[index] = item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out int channel) && channel is >= 0 and <= 255
+                ? (byte)channel
+                : throw WrongShape($"{path}[{index.ToString(CultureInfo.InvariantCulture)}]", "a colour channel from 0 to 255", item);
+            index++;
+        }
+
+        return new Rgba(channels[0], channels[1], channels[2], channels[3]);
     }
 
     private static bool TryReadNamedLiteral(string? text, out double value)

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
+using KeystrokeWorks.Engine.Rendering;
 
 namespace KeystrokeWorks.Engine.Storage;
 
@@ -50,9 +52,37 @@ internal static class JsonRecordWriter
             case JsonShapeKind.Record:
                 WriteRecord(writer, shape, value, path, depth);
                 break;
+            case JsonShapeKind.Vector2:
+                Vector2 flat = (Vector2)value!;
+                WriteNumbers(writer, flat.X, flat.Y);
+                break;
+            case JsonShapeKind.Vector3:
+                Vector3 point = (Vector3)value!;
+                WriteNumbers(writer, point.X, point.Y, point.Z);
+                break;
+            case JsonShapeKind.Color:
+                Rgba color = (Rgba)value!;
+                writer.WriteStartArray();
+                writer.WriteNumberValue(color.R);
+                writer.WriteNumberValue(color.G);
+                writer.WriteNumberValue(color.B);
+                writer.WriteNumberValue(color.A);
+                writer.WriteEndArray();
+                break;
             default:
                 throw new InvalidOperationException($"Unknown shape {shape.Kind}.");
         }
+    }
+
+    private static void WriteNumbers(Utf8JsonWriter writer, params ReadOnlySpan<float> values)
+    {
+        writer.WriteStartArray();
+        foreach (float value in values)
+        {
+            WriteFloat(writer, value);
+        }
+
+        writer.WriteEndArray();
     }
 
     private static void WriteFloat(Utf8JsonWriter writer, float value)

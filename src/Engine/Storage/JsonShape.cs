@@ -134,6 +134,21 @@ internal sealed class JsonShape
             return JsonShapeKind.Enum;
         }
 
+        if (type == typeof(System.Numerics.Vector2))
+        {
+            return JsonShapeKind.Vector2;
+        }
+
+        if (type == typeof(System.Numerics.Vector3))
+        {
+            return JsonShapeKind.Vector3;
+        }
+
+        if (type == typeof(Rendering.Rgba))
+        {
+            return JsonShapeKind.Color;
+        }
+
         return Type.GetTypeCode(type) switch
         {
             TypeCode.Boolean => JsonShapeKind.Bool,
@@ -161,7 +176,7 @@ internal sealed class JsonShape
             || type.ContainsGenericParameters
             || typeof(Delegate).IsAssignableFrom(type))
         {
-            throw Unsupported(type, "saved types are bool, int, long, float, double, string, enums, List<T>, T[] and classes or structs of saved fields");
+            throw Unsupported(type, "saved types are bool, int, long, float, double, string, enums, Vector2, Vector3, Rgba, List<T>, T[] and classes or structs of saved fields");
         }
 
         if (!type.IsValueType && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)

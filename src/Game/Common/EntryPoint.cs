@@ -1,4 +1,5 @@
 using _Game.Ads;
+using _Game.Ads.Fx;
 using _Game.Configs;
 using _Game.Data;
 using _Game.GameServices;
@@ -99,6 +100,10 @@ public sealed class EntryPoint : AbstractEntryPoint
         Systems.Add(new NotificationsSaveSystem());
         Systems.Add(new AutoSaveSystem());
         Systems.Add(new NotificationsSystem());
+        Systems.Add(new TapFxCreateSystem(Templates));
+        Systems.Add(new FurnitureSpawnFxCreateSystem(Templates));
+        Systems.Add(new PizzaCreateSystem(Templates));
+        Systems.Add(new DiscoBallCreateSystem(Templates));
         Systems.Add(new ChangeGameStateToPlaySystem());
     }
 
@@ -117,6 +122,8 @@ public sealed class EntryPoint : AbstractEntryPoint
         Brindle.Utilities.ServiceLocator.Services.DestroyInstance();
         GameData.DestroyInstance();
     }
+
+    private TemplateLibrary Templates => _templates ?? throw MissingField(nameof(_templates));
 
     private InvalidOperationException MissingField(string field) =>
         new($"The entry object on {Name} has no {field}: the scene must configure it.");

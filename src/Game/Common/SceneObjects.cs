@@ -1,7 +1,9 @@
 using Brindle.Utilities.ServiceLocator;
 using Brindle.Utilities.SingletonAccess;
 using _Game.UI.Windows;
+using _Game.World;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Rendering;
 
 namespace _Game.Common;
 
@@ -18,6 +20,12 @@ public sealed class SceneObjects : SceneSingleton<SceneObjects>, IService
 
     /// <summary>Parent of on-screen effects such as the floating tap amount.</summary>
     public GameObject? FxCanvas;
+
+    /// <summary>Area in which coffee-break pizzas appear.</summary>
+    public SpawnZone? PizzaSpawnZone;
+
+    /// <summary>The main camera.</summary>
+    public Camera? Camera;
 
     /// <summary>The button shown when a new level is reached.</summary>
     public GameObject? NewLevelButton;

@@ -42,7 +42,15 @@ public static class GameDataExtensions
     /// <exception cref="InvalidOperationException">The game has no line of that type.</exception>
     public static UpgradeData GetUpgradeData(this GameData data, UpgradeType type)
     {
-        return data.SavableData.Upgrades.First(upgrade => upgrade.Type == type);
+        // Asked every frame: a loop, where a lambda would allocate its closure each time.
+        foreach (UpgradeData upgrade in data.SavableData.Upgrades)
+        {
+            if (upgrade.Type == type)
+            {
+                return upgrade;
+            }
+        }
+        throw new InvalidOperationException($"The game has no {type} line.");
     }
 
     /// <summary>The bought projects, in list order, looked at when iterated.</summary>

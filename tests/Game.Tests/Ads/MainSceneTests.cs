@@ -1,3 +1,4 @@
+using _Game.World;
 using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
@@ -42,7 +43,7 @@ public sealed class MainSceneTests : IDisposable
     [Fact]
     public void Every_start_of_the_scene_registers_a_new_analytics_service_and_the_same_ads_service_and_schedules_one_series_of_reminders()
     {
-        TemplateLibrary templates = new TemplateLibrary().RegisterComponent<ProgrammerSpot>().LoadFolder(Path.Combine(s_content, "templates"));
+        TemplateLibrary templates = new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(s_content, "templates"));
         Settings settings = SettingsLoader.Load(Path.Combine(s_content, "settings.json"), templates.Names);
         using LogCapture capture = LogCapture.Start();
         using HeadlessHost host = new(new HostOptions(new SceneCatalog().Add("Main", _ => BuildMain(settings, templates)))

@@ -1,3 +1,4 @@
+using _Game.World;
 using _Game.Configs;
 using KeystrokeWorks.Engine.Core;
 
@@ -8,7 +9,7 @@ public sealed class ContentSettingsTests
 {
     // The names the settings may use are those of the templates shipped beside them.
     private static readonly TemplateLibrary s_templates =
-        new TemplateLibrary().RegisterComponent<ProgrammerSpot>().LoadFolder(Path.Combine(ContentFolder(), "templates"));
+        new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(ContentFolder(), "templates"));
 
     private static readonly Settings s_settings = SettingsLoader.Load(Path.Combine(ContentFolder(), "settings.json"), s_templates.Names);
 

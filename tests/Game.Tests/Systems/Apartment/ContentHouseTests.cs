@@ -1,3 +1,4 @@
+using _Game.World;
 using System.Numerics;
 using _Game.Configs;
 using _Game.Data;
@@ -9,8 +10,8 @@ namespace KeystrokeWorks.Game.Tests.Systems.Apartment;
 /// <summary>The game's own house templates against its own settings file.</summary>
 public sealed class ContentHouseTests
 {
-    private const float HalfWidth = 10f;
-    private static readonly float[] s_floors = [0f, 4f, 8f];
+    private const float HouseWidth = 28f;
+    private static readonly float[] s_floors = [0f, 3.9f, 7.8f];
 
     [Fact]
     public void Every_template_the_settings_name_is_in_the_content_and_the_settings_load_with_them()
@@ -38,7 +39,7 @@ public sealed class ContentHouseTests
         Vector3[] places = game.Root.Children.Select(spot => spot.Transform.LocalPosition).ToArray();
         Assert.All(places, place =>
         {
-            Assert.InRange(place.X, -HalfWidth, HalfWidth);
+            Assert.InRange(place.X, 0f, HouseWidth);
             Assert.Contains(place.Y, s_floors);
         });
         // A workplace is about a metre and a half wide; closer neighbours on one floor would overlap.
@@ -86,7 +87,7 @@ public sealed class ContentHouseTests
     }
 
     private static TemplateLibrary LoadTemplates() =>
-        new TemplateLibrary().RegisterComponent<ProgrammerSpot>().LoadFolder(Path.Combine(ContentFolder(), "templates"));
+        new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(ContentFolder(), "templates"));
 
     private static Settings LoadSettings(TemplateLibrary templates) =>
         SettingsLoader.Load(Path.Combine(ContentFolder(), "settings.json"), templates.Names);

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using _Game.Common;
+using _Game.World;
+using KeystrokeWorks.App.Content;
+using KeystrokeWorks.App.Scenes;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Input;
+
+namespace KeystrokeWorks.Bench.World;
+
+/// <summary>
+/// The real scene "Main" at the content's last step with a full pile of bills (500 falling, 500 in the
+/// basement) and a tap on the house every 0.2 s: update and draw CPU per frame, allocations per steady
+/// frame, and the slowest frames of the first seconds after the scene starts on that save.
+/// </summary>
+internal static class WorldFrames
+{
+    private const float FrameTime = 1f / 60f;
+    private const int StartFrames = 240;
+
+    public static int Run(WorldOptions options)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "kw-worldbench-" + Environment.ProcessId);
+        GameContent content = GameContent.Load(GameContent.DefaultFolder);
+        try
+        {
+            using Host host = options.Window ? new GameHost(Options(content, data, options)) : new HeadlessHost(Options(content, data, options));
+            StudioDriver.IntoMain(host);
+            StudioDriver.Advance(host, content.Settings, GameStage.Last);
+            // Start the scene again on that save: its first frames bring the bills of the whole balance.
+            SceneManager.LoadScene(GameScenes.Main);
+            host.Step();
+            FrameSamples start = new(StartFrames);
+            for (int i = 0; i < StartFrames; i++)
+            {
+                Step(host, start, null);
+            }
+            Fill(host);
+            int frames = options.MeasuredFrames;
+            FrameSamples update = new(frames);
+            FrameSamples draw = new(frames);
+            Vector2 tapPoint = TapPoint();
+            using AllocationSampler? sampler = options.Trace ? new AllocationSampler() : null;
+            sampler?.Start();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                if (options.TapEvery > 0 && i % options.TapEvery == 0)
+                {
+                    host.SimulatedInput!.Tap(tapPoint);
+                }
+                host.Step();
+                update.Add(host.LastFrameTiming.UpdateMilliseconds);
+                draw.Add(host.LastFrameTiming.DrawMilliseconds);
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            Report(options, start, update, draw, allocated / (double)frames);
+            sampler?.Print();
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static HostOptions Options(GameContent content, string data, WorldOptions options) => new(GameScenes.Create(content))
+    {
+        DataDirectory = data,
+        LogToConsole = false,
+        RandomSeed = 1,
+        WindowSize = options.Size,
+        FrameTime = FrameTime,
+        Uncapped = true,
+        SimulatedInput = new SimulatedInputSource(),
+    };
+
+    private static void Step(Host host, FrameSamples start, FrameSamples? draw)
+    {
+        long began = Stopwatch.GetTimestamp();
+        host.Step();
+        start.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+        draw?.Add(host.LastFrameTiming.DrawMilliseconds);
+    }
+
+    // Rises of the balance until both spawners hold their most bills, then time for the pile to settle.
+    private static void Fill(Host host)
+    {
+        MoneySpawner falling = EngineObject.FindFirstObjectByType<MoneySpawner>()!;
+        BasementMoneySpawner basement = EngineObject.FindFirstObjectByType<BasementMoneySpawner>()!;
+        int limit = Brindle.Utilities.ServiceLocator.Services.Get<_Game.Configs.Settings>().MaxBasementMoneysCount;
+        int guard = 0;
+        while ((falling.Existed.Count < limit || basement.Existed.Count < limit) && guard++ < 60 * 120)
+        {
+            if (!falling.IsBatchRunning)
+            {
+                EventsMediator.Instance.IntentToChangeMoney(9.99e9);
+            }
+            host.Step();
+        }
+        host.StepFrames(60 * 8);
+        Console.WriteLine($"bills on screen: {falling.Existed.Count} falling, {basement.Existed.Count} in the basement");
+    }
+
+    // The middle of the ground floor's studio, where a player taps.
+    private static Vector2 TapPoint()
+    {
+        KeystrokeWorks.Engine.Rendering.Camera camera = SceneObjects.Instance!.Camera!;
+        return camera.WorldToScreen(new Vector3(6f, 2.6f, 0f));
+    }
+
+    private static void Report(WorldOptions options, FrameSamples start, FrameSamples update, FrameSamples draw, double allocatedPerFrame)
+    {
+        Console.WriteLine($"scene Main at the last step, {(options.Window ? "in the window (uncapped)" : "headless")}, {options.Size.Width}x{options.Size.Height}, {update.Count} frames, a tap every {options.TapEvery} frames (0: none)");
+        Console.WriteLine($"update ms: mean {update.Mean:F3}, p99 {update.Percentile(0.99):F3} (median {update.Percentile(0.5):F3}, max {update.Percentile(1.0):F3})");
+        if (options.Window)
+        {
+            Console.WriteLine($"draw ms: mean {draw.Mean:F3}, p99 {draw.Percentile(0.99):F3} (median {draw.Percentile(0.5):F3}, max {draw.Percentile(1.0):F3})");
+        }
+        Console.WriteLine($"allocated per frame: {allocatedPerFrame:F1} bytes");
+        Console.WriteLine($"first {start.Count} frames of the scene (the whole balance's bills arriving): slowest {start.Percentile(1.0):F2} ms, p99 {start.Percentile(0.99):F2} ms (a 60 fps frame is 16.67 ms)");
+        if (options.Trace)
+        {
+            for (int s = 0; s + 60 <= update.Count; s += 60)
+            {
+                Console.WriteLine($"  frames {s}-{s + 59}: update mean {update.MeanOf(s, 60):F3}");
+            }
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using _Game.Common;
+using _Game.Configs;
+using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Physics;
+
+namespace _Game.World;
+
+/// <summary>
+/// Rains bills from its point whenever the balance grows, one batch at a time spread over the spawn
+/// time, reusing hidden bills; takes small bills away when money is spent. Keeps at most the pile limit
+/// on screen, sending the oldest back first.
+/// </summary>
+public sealed class MoneySpawner : Component
+{
+    private readonly List<Money> _existed = new();
+    private MoneyPool? _pool;
+    private Settings? _settings;
+    private RoutineHandle? _batch;
+    private WaitForSeconds? _settle;
+    private bool _subscribed;
+
+    /// <summary>Bills on screen, oldest first.</summary>
+    public IReadOnlyList<Money> Existed => _existed;
+
+    public MoneyPool Pool => _pool ?? throw new InvalidOperationException("The spawner has not been given its templates.");
+
+    public bool IsBatchRunning => _batch is { IsRunning: true };
+
+    /// <summary>The bill templates; set while the scene is built.</summary>
+    public void Configure(TemplateLibrary templates)
+    {
+        _pool = new MoneyPool((template, value) => BillFactory.Create(templates, template, value));
+    }
+
+    protected override void Start()
+    {
+        _settings = Services.Get<Settings>();
+        EventsMediator.Instance.MoneyCountChanged += SpawnMoney;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed && EventsMediator.HasInstance)
+        {
+            EventsMediator.Instance.MoneyCountChanged -= SpawnMoney;
+        }
+        StopRoutine(_batch);
+    }
+
+    public void SpawnMoney(double amount)
+    {
+        if (amount <= 0d)
+        {
+            Remove((long)amount);
+        }
+        else if (!IsBatchRunning)
+        {
+            List<MoneyTemplate> bills = Settings.GetMoneysTemplatesList(amount);
+            _batch = bills.Count > 0 ? StartRoutine(Batch(bills)) : null;
+        }
+    }
+
+    /// <summary>Takes away bills worth less than the amount spent, smallest (then oldest) first.</summary>
+    public void Remove(long amount)
+    {
+        double remaining = -(double)amount;
+        while (remaining > 0d)
+        {
+            Money? cheapest = null;
+            foreach (Money bill in _existed)
+            {
+                if (bill.Value < remaining && (cheapest is null || bill.Value < cheapest.Value))
+                {
+                    cheapest = bill;
+                }
+            }
+            if (cheapest is null)
+            {
+                return;
+            }
+            remaining -= cheapest.Value;
+            _existed.Remove(cheapest);
+            Pool.Put(cheapest);
+        }
+    }
+
+    private Settings Settings => _settings ?? throw new InvalidOperationException("The spawner has not started.");
+
+    private IEnumerator Batch(List<MoneyTemplate> bills)
+    {
+        float step = Settings.MoneySpawnTime / bills.Count;
+        foreach (MoneyTemplate bill in bills)
+        {
+            if (_existed.Count >= Settings.MaxBasementMoneysCount)
+            {
+                Money oldest = _existed[0];
+                _existed.RemoveAt(0);
+                Pool.Put(oldest);
+            }
+            Spawn(bill);
+            yield return new WaitForSeconds(step);
+        }
+        _batch = null;
+    }
+
+    private void Spawn(MoneyTemplate template)
+    {
+        Money bill = Pool.Get(template.Template, template.Value);
+        Vector3 point = Transform.Position + BillFactory.InsideSphere(Settings.MoneySpawnRandomPosition);
+        BillFactory.Throw(bill, point, new Vector2(0f, -Settings.MoneyFallForce));
+        _existed.Add(bill);
+        bill.Drops++;
+        StartRoutine(Settle(bill, bill.Drops));
+    }
+
+    // The rain's bills come to rest like the basement's, keeping their body switched off for the next drop.
+    private IEnumerator Settle(Money bill, int drop)
+    {
+        _settle ??= new WaitForSeconds(Settings.MoneyRigidbodyRemoveTime);
+        yield return _settle;
+        if (bill.Drops == drop && bill.IsAlive && bill.GetComponent<Rigidbody2D>() is Rigidbody2D body)
+        {
+            body.Enabled = false;
+        }
+    }
+}

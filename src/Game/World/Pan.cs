@@ -1,0 +1,190 @@
+using System.Numerics;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Input;
+using KeystrokeWorks.Engine.Rendering;
+using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Events;
+
+namespace _Game.World;
+
+/// <summary>
+/// Drags the camera with one finger or the mouse, so the scene follows the pointer, and keeps the visible
+/// area inside a rectangle of the world. A drag that starts on the interface does not move the camera.
+/// </summary>
+public sealed class Pan : Component
+{
+    private const float ZeroMovement = 1e-10f;
+
+    public bool useMouse = true;
+    public bool controlCamera = true;
+    public bool isRigUse;
+    public bool ignoreUI;
+    public bool useBounds;
+    public float boundMinX = -150f;
+    public float boundMaxX = 150f;
+    public float boundMinY = -150f;
+    public float boundMaxY = 150f;
+
+    private readonly List<RaycastResult> _hits = new();
+    private Vector2 _touch0StartPosition;
+    private Vector2 _touch0LastPosition;
+    private bool _canUseMouse;
+
+
+    /// <summary>The controlled camera; the main camera when none is set.</summary>
+    [NonSerialized]
+    public Camera? cam;
+
+    /// <summary>The camera rig moved instead of the camera when <see cref="isRigUse"/> is false.</summary>
+    [NonSerialized]
+    public Transform? rig;
+
+    /// <summary>Whether a drag is going on.</summary>
+    public bool IsTouching { get; private set; }
+
+    public Vector2 Touch0StartPosition => _touch0StartPosition;
+
+    protected override void Start()
+    {
+        // Every platform the game runs on is a desktop with a pointer.
+        _canUseMouse = true;
+    }
+
+    protected override void Update()
+    {
+        if (useMouse && _canUseMouse)
+        {
+            MousePath();
+        }
+        else
+        {
+            TouchPath();
+        }
+    }
+
+    protected override void LateUpdate() => CameraInBounds();
+
+    private void MousePath()
+    {
+        if (GameInput.PointerDown)
+        {
+            Begin(GameInput.PointerPosition);
+        }
+        else if (GameInput.PointerHeld && IsTouching)
+        {
+            Vector2 position = GameInput.PointerPosition;
+            Vector2 movement = position - _touch0LastPosition;
+            _touch0LastPosition = position;
+            if (movement.LengthSquared() >= ZeroMovement)
+            {
+                OnSwipe(movement);
+            }
+        }
+        if (GameInput.PointerUp && IsTouching)
+        {
+            IsTouching = false;
+        }
+    }
+
+    private void TouchPath()
+    {
+        if (GameInput.TouchCount != 1)
+        {
+            IsTouching = false;
+            return;
+        }
+        Touch touch = GameInput.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                Begin(touch.Position);
+                break;
+            case TouchPhase.Moved:
+                Vector2 movement = touch.Position - _touch0LastPosition;
+                _touch0LastPosition = touch.Position;
+                if (movement.LengthSquared() >= ZeroMovement && IsTouching)
+                {
+                    OnSwipe(movement);
+                }
+                break;
+            case TouchPhase.Ended:
+                IsTouching = false;
+                break;
+        }
+    }
+
+    private void Begin(Vector2 position)
+    {
+        if (ignoreUI || !IsOverUi(position))
+        {
+            _touch0StartPosition = position;
+            _touch0LastPosition = position;
+            IsTouching = true;
+        }
+    }
+
+    private bool IsOverUi(Vector2 position)
+    {
+        EventSystem? events = EventSystem.Current;
+        if (events is null)
+        {
+            return false;
+        }
+        events.RaycastAll(position, _hits);
+        return _hits.Count > 0;
+    }
+
+    /// <summary>Moves the camera (or its rig) against a movement of the pointer, in screen pixels.</summary>
+    public void OnSwipe(Vector2 screenMovement)
+    {
+        if (!controlCamera)
+        {
+            return;
+        }
+        Camera? camera = Controlled();
+        if (camera is null)
+        {
+            return;
+        }
+        Transform? moved = isRigUse ? camera.Transform : rig;
+        if (moved is null)
+        {
+            return;
+        }
+        Vector3 world = camera.ScreenToWorld(screenMovement) - camera.ScreenToWorld(Vector2.Zero);
+        moved.Position -= world;
+    }
+
+    /// <summary>Keeps the visible area inside the bounds.</summary>
+    public void CameraInBounds()
+    {
+        Camera? camera = Controlled();
+        if (!controlCamera || !useBounds || camera is null)
+        {
+            return;
+        }
+        // Half the view: the canvas centre's world point less its corner's (the letterbox bars show no world).
+        Vector3 centre = camera.ReferenceToWorld(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f));
+        Vector3 corner = camera.ReferenceToWorld(Vector2.Zero);
+        float w = MathF.Abs(centre.X - corner.X);
+        float h = MathF.Abs(centre.Y - corner.Y);
+        Transform transform = camera.Transform;
+        Vector3 position = transform.Position;
+        position.X = Clamp(position.X, boundMinX + w, boundMaxX - w);
+        position.Y = Clamp(position.Y, boundMinY + h, boundMaxY - h);
+        transform.Position = position;
+        if (isRigUse && rig is not null)
+        {
+            rig.Position = rig.Position with { X = position.X, Y = position.Y };
+        }
+    }
+
+    // The lower edge is looked at first, so a view wider than the bounds sits at their lower edge.
+    private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+
+    private Camera? Controlled()
+    {
+        cam ??= Camera.Main;
+        return cam;
+    }
+}

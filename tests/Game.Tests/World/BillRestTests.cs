@@ -1,0 +1,81 @@
+using System.Numerics;
+using _Game.World;
+using KeystrokeWorks.Engine.Physics;
+
+namespace KeystrokeWorks.Game.Tests.World;
+
+public sealed class BillRestTests
+{
+    [Fact]
+    public void A_basement_bill_loses_its_body_after_the_rest_time_and_its_shape_stays_to_hold_later_bills()
+    {
+        using WorldGame game = new(bodies: true);
+        BasementMoneySpawner spawner = game.Spawner<BasementMoneySpawner>(new Vector3(0f, 5f, 0f));
+
+        game.Change(1d);
+        game.Run(game.Settings.MoneyBasementSpawnDelay + 0.1f);
+        Money bill = spawner.Existed.Single();
+        bool bodyBefore = bill.GetComponent<Rigidbody2D>()!.HasBody;
+        game.Run(game.Settings.MoneyRigidbodyRemoveTime + 0.2f);
+
+        Assert.True(bodyBefore);
+        Assert.Null(bill.GetComponent<Rigidbody2D>());
+        Assert.Null(bill.GetComponent<MoneyRigidbodyRemover>());
+        Assert.NotNull(bill.GetComponent<BoxCollider2D>());
+        // The bill's shape is a still body of its own now.
+        Assert.Equal(1, Physics2D.BodyCount);
+        Vector3 resting = bill.Transform.Position;
+        game.Run(1f);
+        Assert.Equal(resting, bill.Transform.Position);
+    }
+
+    [Fact]
+    public void A_falling_bill_comes_to_rest_and_falls_again_when_the_pool_hands_it_out()
+    {
+        using WorldGame game = new(bodies: true);
+        MoneySpawner spawner = game.Spawner<MoneySpawner>(new Vector3(0f, 5f, 0f));
+        game.Change(1d);
+        game.Run(game.Settings.MoneyRigidbodyRemoveTime + 0.2f);
+        Money bill = spawner.Existed.Single();
+        Rigidbody2D body = bill.GetComponent<Rigidbody2D>()!;
+        bool restedWithoutBody = !body.Enabled && !body.HasBody;
+
+        game.Change(-2d);
+        game.Run(0.1f);
+        game.Change(1d);
+        game.Host.Step();
+
+        Assert.True(restedWithoutBody);
+        Assert.Same(bill, spawner.Existed.Single());
+        Assert.True(body.HasBody);
+    }
+
+    [Fact]
+    public void The_pool_hands_out_the_first_bill_put_back_of_the_same_value_at_its_first_size()
+    {
+        using WorldGame game = new();
+        MoneySpawner spawner = game.Spawner<MoneySpawner>(Vector3.Zero);
+        MoneyPool pool = spawner.Pool;
+        Money ten = pool.Get("Bill10", 10);
+        Money one = pool.Get("Bill1", 1);
+        Money otherOne = pool.Get("Bill1", 1);
+        game.Host.Step();
+        Vector3 size = one.Transform.LocalScale;
+
+        pool.Put(ten);
+        pool.Put(one);
+        pool.Put(otherOne);
+        game.Run(0.2f);
+        Money again = pool.Get("Bill1", 1);
+        Money fresh = pool.Get("Bill100", 100);
+
+        Assert.Same(one, again);
+        Assert.Equal(size, again.Transform.LocalScale);
+        Assert.True(again.GameObject.ActiveSelf);
+        Assert.Equal(100, fresh.Value);
+        Assert.Equal(2, pool.Size);
+        game.Run(0.5f);
+        Assert.False(ten.GameObject.ActiveSelf);
+        Assert.True(again.GameObject.ActiveSelf);
+    }
+}
