@@ -79,7 +79,7 @@ internal static class CoffeeBreakBuilder
 
     private static BaseWindow BuildWindow(GameObject canvas, AdsSettings settings)
     {
-        WindowFrame frame = WindowFrame.Create(canvas, Window, "Coffee break!", new Vector2(900f, 900f), closeButton: true);
+        WindowFrame frame = WindowFrame.Create(canvas, Window, "Coffee break!", new Vector2(900f, 780f), closeButton: true);
         Button background = frame.Background.GameObject.AddComponent<Button>();
         background.Transition = SelectionTransition.None;
         BaseWindow window = frame.Root.AddComponent<BaseWindow>();
