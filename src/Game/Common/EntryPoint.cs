@@ -97,6 +97,8 @@ public sealed class EntryPoint : AbstractEntryPoint
         Systems.Add(new DailyBonusShowWindowSystem());
         Systems.Add(new AdsOnPauseEventProvider());
         Systems.Add(new InterstitialAdSystem());
+        Systems.Add(new CoffeeBreakAdSystem());
+        Systems.Add(new RewardForLevelAdSystem());
         Systems.Add(new NotificationsSaveSystem());
         Systems.Add(new AutoSaveSystem());
         Systems.Add(new NotificationsSystem());

@@ -35,4 +35,7 @@ public sealed class SceneObjects : SceneSingleton<SceneObjects>, IService
     public DailyBonusWindow? DailyBonusWindow;
 
     public LevelRewardWindow? LevelWindow;
+
+    /// <summary>The window that offers a coffee break for an ad.</summary>
+    public BaseWindow? CoffeeBreakWindow;
 }

@@ -88,6 +88,9 @@ public sealed partial class ProjectData
 
     public void ChangeSpeedBoost(float amount) => _speedBoost = amount;
 
+    /// <summary>The coffee break's multiplier of this project's speed; 1 outside a break.</summary>
+    public float SpeedBoost => _speedBoost;
+
     private static TimeSpan FromSeconds(double seconds) =>
         TimeSpan.FromTicks((long)Math.Round(seconds * 1000d, MidpointRounding.AwayFromZero) * TimeSpan.TicksPerMillisecond);
 }

@@ -62,6 +62,12 @@ internal sealed class StudioGame : IDisposable
 
     public void Step(int frames = 1) => _host.StepFrames(frames);
 
+    /// <summary>Presses the named control as a player would.</summary>
+    public void Tap(string name) => Frames.Tap(_host, name);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after a few minutes of game time.</summary>
+    public void RunUntil(Func<bool> condition, string what) => Frames.RunUntil(_host, condition, what);
+
     public void Give(double money) => Events.IntentToChangeMoney(money);
 
     /// <summary>Pays for and buys levels of a project, as its panel does.</summary>

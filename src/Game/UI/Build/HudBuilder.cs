@@ -27,6 +27,7 @@ internal static class HudBuilder
         RegisterBounce();
         Image card = Widgets.Card(canvas, "Hud", new Vector2(20f, 20f), new Vector2(1040f, 256f), corner: Theme.CornerLarge);
         GameObject hud = card.GameObject;
+        hud.AddComponent<UpperPanelAdsInteractor>();
 
         Image badge = Widgets.Panel(hud, "LevelBadge", new Vector2(24f, 22f), new Vector2(BadgeSize, BadgeSize), Theme.Accent);
         badge.Shape = ImageShape.Circle;

@@ -34,6 +34,7 @@ public static class MainInterface
         HudBuilder.Build(hud, sceneObjects);
         GameObject panel = Widgets.Canvas("PanelCanvas", PanelOrder);
         TabPanelBuilder.Build(panel, settings, reset);
+        CoffeeBreakBuilder.Build(hud, windows, settings.Ads, sceneObjects);
         hud.AddComponent<CameraToCanvasApplier>().Configure(hud.GetComponent<Canvas>()!, camera);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using _Game.UI.Icons;
 using _Game.UI.MainPanel;
+using _Game.UI.Projects;
 using _Game.UI.Reset;
 using _Game.UI.Windows;
 using KeystrokeWorks.Engine.Core;
@@ -14,7 +15,9 @@ namespace _Game.UI.Build;
 /// <summary>The boost tab's card: the multiplier now and after a reset, how close a reset is, and the button that asks first.</summary>
 internal static class ResetTabBuilder
 {
-    private const float Height = 560f;
+    public const string ResetAdButton = "ResetAdButton";
+
+    private const float Height = 670f;
 
     public static void Build(GameObject list, ResetWindow resetWindow)
     {
@@ -48,6 +51,10 @@ internal static class ResetTabBuilder
             new Vector2((CardLayout.Width - 560f) / 2f, 460f), new Vector2(560f, 84f));
         open.GameObject.AddComponent<ShowResetWindowButton>().Configure(resetWindow);
         root.AddComponent<ResetButtonVisibilityComponent>().Configure(open.Button);
+
+        // The plain reset asks first through the window; the ad reset, once a reset is worth it, goes at once.
+        AdsButton ads = AdButtonBuilder.Create(root, ResetAdButton, "More boost for an ad", new Vector2((CardLayout.Width - 560f) / 2f, 566f), new Vector2(560f, 84f));
+        root.AddComponent<ResetTab>().Configure(null, ads);
     }
 
     /// <summary>A titled well with a big multiplier, as the reset tab and the reset window show them.</summary>
