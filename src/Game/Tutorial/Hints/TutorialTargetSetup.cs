@@ -68,6 +68,17 @@ public sealed class TutorialTargetSetup : Component
         _window.Closed += HideTutorial;
     }
 
+    // A card rewires its buttons when its content changes, dropping every listener: while the hint is up,
+    // its close is put back after the control's own actions each frame.
+    protected override void LateUpdate()
+    {
+        if (_button is not null)
+        {
+            _button.OnClick.RemoveListener(HideTutorialFromButton);
+            _button.OnClick.AddListener(HideTutorialFromButton);
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (_window is not null)
