@@ -17,13 +17,17 @@ internal static class Hints
         return windows.IsAnyWindowShown && windows.TopWindow is TutorialWindow hint && hint.GameObject.ActiveInHierarchy ? hint : null;
     }
 
-    /// <summary>Runs the game until a hint is on screen, for at most <paramref name="seconds"/>; returns it or null.</summary>
+    /// <summary>
+    /// Runs the game until a hint is on screen, for at most <paramref name="seconds"/>, and one frame more for
+    /// it to start (its target is lifted then); returns it or null.
+    /// </summary>
     public static TutorialWindow? Await(PlayedStudio game, float seconds)
     {
         for (float waited = 0f; waited <= seconds; waited += PlayedStudio.FrameTime)
         {
             if (OnScreen() is TutorialWindow hint)
             {
+                game.Step();
                 return hint;
             }
             game.Step();
