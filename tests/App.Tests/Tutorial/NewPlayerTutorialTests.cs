@@ -77,20 +77,26 @@ public sealed class NewPlayerTutorialTests
     // The player grows their projects a hundred levels a press until the reset is on offer.
     private static TutorialWindow PlayUntilHint(PlayedStudio game)
     {
-        game.Press(ControlNames.Tab(TabName.Projects));
-        while (game.Text(ControlNames.ChangeBuyCount, "Text") != "x100")
-        {
-            game.Press(ControlNames.ChangeBuyCount);
-        }
-        for (int press = 0; press < 200; press++)
+        for (int press = 0; press < 400; press++)
         {
             if (Hints.Await(game, 0.5f) is TutorialWindow hint)
             {
                 return hint;
             }
-            game.Events.IntentToChangeMoney(Math.Max(100d, game.Money * 10d));
-            game.Step();
-            game.Press(ControlNames.BuyLevels(press % 2 == 0 ? "Landing Page" : "Blog Engine"));
+            if (!game.IsActive("ProjectsPage"))
+            {
+                game.Press(ControlNames.Tab(TabName.Projects));
+            }
+            else if (game.Text(ControlNames.ChangeBuyCount, "Text") != "x100")
+            {
+                game.Press(ControlNames.ChangeBuyCount);
+            }
+            else
+            {
+                game.Events.IntentToChangeMoney(Math.Max(100d, game.Money * 10d));
+                game.Step();
+                game.Press(ControlNames.BuyLevels(press % 2 == 0 ? "Landing Page" : "Blog Engine"));
+            }
         }
         throw new InvalidOperationException($"No reset hint came; recorded: {string.Join(", ", game.Data.PersistentData.TutorialData.Steps)}.");
     }

@@ -98,7 +98,8 @@ public static class TutorialBuilder
         GameObject root = new(hint.Step + "Hint", canvas);
         RectTransform.Of(root).Stretch();
         root.SetActive(false);
-        float top = hint.CardLow ? 1920f - CardHeight - 260f : 320f;
+        // High cards sit under the heads-up display and the testers' row of cheats.
+        float top = hint.CardLow ? 1920f - CardHeight - 260f : 420f;
         Image card = Widgets.Card(root, "HintCard", new Vector2((1080f - CardWidth) / 2f, top), new Vector2(CardWidth, CardHeight),
             corner: Theme.CornerLarge);
         card.RaycastTarget = false;
@@ -141,7 +142,7 @@ public static class TutorialBuilder
 
     private static GameObject HouseSpot(GameObject canvas)
     {
-        Image spot = Widgets.Panel(canvas, HouseTapSpotName, new Vector2(390f, 520f), new Vector2(300f, 300f), Theme.Paper with { A = 40 }, 150f);
+        Image spot = Widgets.Panel(canvas, HouseTapSpotName, new Vector2(410f, 660f), new Vector2(260f, 260f), Theme.Paper with { A = 40 }, 130f);
         spot.Shape = ImageShape.Circle;
         spot.OutlineColor = Theme.Paper;
         spot.OutlineWidth = 6f;
