@@ -34,9 +34,6 @@ public sealed class TutorialWindow : BaseWindow
     /// <summary>The control the hint points at.</summary>
     public GameObject Target => _target ?? throw new InvalidOperationException($"The hint {Name} has no target.");
 
-    /// <summary>Whether a tap anywhere closes the hint now.</summary>
-    public bool CanManualClose => _canManualClose;
-
     /// <summary>Sets the hint's step, its target, its hand and its tap-to-skip text; called while the scene is built.</summary>
     public void Configure(TutorialStep step, GameObject target, RectTransform hand, Label tapToSkipText)
     {
