@@ -115,6 +115,7 @@ public sealed class PellmarSdkCore : Component
         }
         if (s_instance is not null && !s_instance.IsDestroyed)
         {
+            s_instance.AskAgainAfterWipe();
             Destroy(GameObject);
             return;
         }
@@ -142,6 +143,25 @@ public sealed class PellmarSdkCore : Component
         {
             HandleApplicationPause(paused);
         }
+    }
+
+    // The boot scene came back after every stored key was deleted (the testers' wipe): the player is
+    // asked again, with a new id, as on a first launch, and the boot waits for the answer.
+    private void AskAgainAfterWipe()
+    {
+        if (!Initialized || Preferences.HasKey(ConsentKey) || pellmarSdkSettings is not PellmarSdkSettings settings)
+        {
+            return;
+        }
+        Initialized = false;
+        InitPlayerSettings();
+        RunConsent(consent =>
+        {
+            Preferences.SetInt(ConsentKey, consent ? 1 : 0);
+            Preferences.Flush();
+            settings.isConsent = consent;
+            Initialized = true;
+        });
     }
 
     private static PellmarSdkSettings RequireSettings() =>

@@ -8,6 +8,8 @@ using PellmarSdk;
 using PellmarSdk.Analytics;
 using _Game.Sound;
 using KeystrokeWorks.Engine.Core;
+using _Game.Debug;
+using _Game.Tutorial.Build;
 
 namespace KeystrokeWorks.App.Scenes;
 
@@ -26,7 +28,7 @@ internal static class GameScenes
         return new SceneCatalog()
             .Add(Boot, BuildBoot)
             .Add(Main, _ => BuildMain(content))
-            .Add(ClearData, static _ => { })
+            .Add(ClearData, static _ => new GameObject("ClearData").AddComponent<ClearDataAndLoadFirstScene>())
             .Add(GalleryScene.Name, GalleryScene.Build);
     }
 
@@ -53,9 +55,17 @@ internal static class GameScenes
         SceneObjects sceneObjects = new GameObject("SceneObjects").AddComponent<SceneObjects>();
         MainWorld.Build(sceneObjects, content.Templates);
         new GameObject("ApplicationEvents").AddComponent<ApplicationEventsProvider>();
-        new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(content.Settings, sceneObjects, content.Templates);
+        EntryPoint entryPoint = new GameObject("EntryPoint").AddComponent<EntryPoint>();
+        entryPoint.Configure(content.Settings, sceneObjects, content.Templates);
         // The interface wakes after the entry object has registered the services its panels use.
+<<<<<<< HEAD
         MainInterface.Build(content.Settings, sceneObjects, sceneObjects.Camera);
+=======
+        MainInterface.Build(content.Settings, sceneObjects);
+        // The hints point at the panel's controls, so they come after it; the cheats go when not wanted.
+        entryPoint.ConfigureTutorial(TutorialBuilder.Build(content.Settings));
+        CheatPanelBuilder.Build();
+>>>>>>> wip/tutorial
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();

@@ -7,6 +7,8 @@ using _Game.GameServices.Ads;
 using _Game.GameServices.Analytics;
 using _Game.Logic.Systems;
 using _Game.Notifications;
+using _Game.Tutorial;
+using _Game.Tutorial.Steps;
 using _Game.UI.Windows;
 using Brindle.Utilities.PseudoEcs;
 using KeystrokeWorks.Engine.Core;
@@ -27,6 +29,7 @@ public sealed class EntryPoint : AbstractEntryPoint
     private Settings? _settings;
     private SceneObjects? _sceneObjects;
     private TemplateLibrary? _templates;
+    private TutorialSettings? _tutorialSettings;
 
     /// <summary>Sets what the scene gives the entry object; called while the scene is built, before it wakes.</summary>
     public void Configure(Settings settings, SceneObjects sceneObjects, TemplateLibrary templates)
@@ -35,6 +38,9 @@ public sealed class EntryPoint : AbstractEntryPoint
         _sceneObjects = sceneObjects;
         _templates = templates;
     }
+
+    /// <summary>Gives the entry object the scene's hints; a scene built without them shows none.</summary>
+    public void ConfigureTutorial(TutorialSettings tutorialSettings) => _tutorialSettings = tutorialSettings;
 
     protected override void RegisterServices()
     {
@@ -46,10 +52,12 @@ public sealed class EntryPoint : AbstractEntryPoint
         Services
             .RegisterSingle(_settings ?? throw MissingField(nameof(_settings)))
             .RegisterSingle(_sceneObjects ?? throw MissingField(nameof(_sceneObjects)))
+            .RegisterSingle(_tutorialSettings ?? new GameObject(nameof(TutorialSettings)).AddComponent<TutorialSettings>())
             .RegisterSingle(new WindowsManager())
             .RegisterSingle(new Apartment(_templates ?? throw MissingField(nameof(_templates))))
             .RegisterSingle(new EventsMediator())
             .RegisterSingle(new GameData())
+            .RegisterSingle(new TutorialEvents())
             .RegisterSingle(new AnalyticsService())
             .RegisterSingle(CreateAdsService());
     }
@@ -95,6 +103,19 @@ public sealed class EntryPoint : AbstractEntryPoint
         Systems.Add(new DailyBonusSaveLoadSystem());
         Systems.Add(new DailyBonusUpdateSystem());
         Systems.Add(new DailyBonusShowWindowSystem());
+        Systems.Add(new TutorialCreateSystem());
+        Systems.Add(new TutorialBuyFirstProjectStep_1());
+        Systems.Add(new TutorialRunFirstProjectStep_2());
+        Systems.Add(new TutorialTapMoneyStep_3());
+        Systems.Add(new TutorialUpgradeProjectStep_5());
+        Systems.Add(new TutorialBuyAnotherProjectStep_6());
+        Systems.Add(new TutorialGoToProgrammersTabStep_4_0());
+        Systems.Add(new TutorialBuyFirstProgrammerStep_4());
+        Systems.Add(new TutorialGoToUpgradesTabStep_7_0());
+        Systems.Add(new TutorialUpgradePcStep_7());
+        Systems.Add(new TutorialBuyEnoughFurnitureStep_8());
+        Systems.Add(new TutorialUpgradeHouseStep_9());
+        Systems.Add(new TutorialResetForBoostStep());
         Systems.Add(new AdsOnPauseEventProvider());
         Systems.Add(new InterstitialAdSystem());
         Systems.Add(new CoffeeBreakAdSystem());

@@ -28,10 +28,16 @@ internal sealed class PlayedStudio : IDisposable
     private readonly HeadlessHost _host;
     private readonly SimulatedInputSource _input = new();
 
-    // tune changes a fresh copy of the shipped settings; without it the shipped ones are used.
-    public PlayedStudio(string dataDirectory, ManualWallClock clock, Action<Settings>? tune = null, MediationBehaviour? ads = null, (int Width, int Height)? window = null)
+    // tune changes a fresh copy of the shipped settings; without it the shipped ones are used. A new save
+    // starts with the hints seen unless tutorial asks for them; dev runs it as a development build.
+    public PlayedStudio(string dataDirectory, ManualWallClock clock, Action<Settings>? tune = null, MediationBehaviour? ads = null, bool tutorial = false,
+        bool dev = false, (int Width, int Height)? window = null)
     {
         FreshBoot.ForgetProcess();
+        if (!tutorial)
+        {
+            TutorialDone.Seed(dataDirectory);
+        }
         MediationBehaviour behaviour = ads ?? MediationBehaviour.Instant.Clone();
         behaviour.RewardedSeconds = 1f;
         MediationSdk.Configure(behaviour);
@@ -51,6 +57,7 @@ internal sealed class PlayedStudio : IDisposable
             RethrowCallbackExceptions = true,
             SimulatedInput = _input,
             WindowSize = window ?? (540, 960),
+            DevelopmentBuild = dev,
         });
         try
         {

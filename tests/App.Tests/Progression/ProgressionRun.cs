@@ -34,6 +34,7 @@ public sealed class ProgressionRun : IDisposable
     {
         Content = GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         FreshBoot.ForgetProcess();
+        TutorialDone.Seed(_data.Path);
         HostOptions options = new(GameScenes.Create(Content))
         {
             StartScene = GameScenes.Boot,

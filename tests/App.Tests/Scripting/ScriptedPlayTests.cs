@@ -24,6 +24,8 @@ public sealed class ScriptedPlayTests
     {
         using TemporaryFolder data = new();
         File.WriteAllText(data.File("play.txt"), script);
+        // The scripts press the panel from the start, which a new player's hints would cover.
+        TutorialDone.Seed(data.Path);
         FreshBoot.ForgetProcess();
 
         int code = GameLauncher.Run(["--headless", "--play", data.File("play.txt"), "--data-dir", data.Path], TextWriter.Null, TextWriter.Null);

@@ -28,6 +28,7 @@ public sealed class RewardedAdWindowTests
         quick.RewardedSeconds = 1f;
         MediationSdk.Configure(quick);
         using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
         SimulatedInputSource input = new();
         int rewards = 0;
         string shot = data.File("ad.png");

@@ -24,6 +24,7 @@ internal sealed class StudioGame : IDisposable
     public StudioGame(string dataDirectory, ManualWallClock clock)
     {
         FreshBoot.ForgetProcess();
+        TutorialDone.Seed(dataDirectory);
         _host = new HeadlessHost(new HostOptions(GameScenes.Create(s_content))
         {
             DataDirectory = dataDirectory,

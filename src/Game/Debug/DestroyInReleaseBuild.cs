@@ -1,0 +1,15 @@
+using KeystrokeWorks.Engine.Core;
+
+namespace _Game.Debug;
+
+/// <summary>Removes its object, and every cheat under it, unless the game runs as a development build.</summary>
+public sealed class DestroyInReleaseBuild : Component
+{
+    protected override void Awake()
+    {
+        if (!Application.IsDevelopmentBuild)
+        {
+            Destroy(GameObject);
+        }
+    }
+}

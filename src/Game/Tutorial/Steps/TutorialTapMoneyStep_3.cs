@@ -1,0 +1,14 @@
+using _Game.Data;
+
+namespace _Game.Tutorial.Steps;
+
+/// <summary>A while after the first run, the player learns that a tap on the house pays.</summary>
+public sealed class TutorialTapMoneyStep_3 : BaseTutorialWaitForStepSystem
+{
+    public override TutorialStep Step => TutorialStep.TapForMoney_3;
+
+    protected override bool WaitCondition =>
+        IsRecorded(TutorialStep.PerformFirstProject_2);
+
+    protected override float Delay => 5f;
+}

@@ -1,0 +1,11 @@
+using _Game.Data;
+using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.Core;
+
+namespace _Game.Tutorial.Tabs;
+
+/// <summary>Unlocks the boost tab for good when its object first becomes active (its hint is shown).</summary>
+public sealed class BoostTabUnlock : Component
+{
+    protected override void Start() => Services.Get<GameData>().PersistentData.IsBoostTabUnlocked = true;
+}
