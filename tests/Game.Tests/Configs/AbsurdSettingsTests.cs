@@ -1,3 +1,4 @@
+using _Game.World;
 using System.Text.Json.Nodes;
 using _Game.Configs;
 using KeystrokeWorks.Engine.Core;
@@ -10,7 +11,7 @@ public sealed class AbsurdSettingsTests
     private static readonly string s_shipped = File.ReadAllText(Path.Combine(ContentSettingsTests.ContentFolder(), "settings.json"));
 
     private static readonly IReadOnlyList<string> s_templates =
-        new TemplateLibrary().RegisterComponent<ProgrammerSpot>().LoadFolder(Path.Combine(ContentSettingsTests.ContentFolder(), "templates")).Names.ToList();
+        new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(ContentSettingsTests.ContentFolder(), "templates")).Names.ToList();
 
     private static readonly Dictionary<string, (Action<JsonNode> Break, string Path, string Says)> s_absurd = new()
     {

@@ -1,3 +1,4 @@
+using _Game.World;
 using System.Buffers.Binary;
 using _Game.Common;
 using _Game.Configs;
@@ -28,7 +29,7 @@ public sealed class MainSceneTeardownTests : IDisposable
     public void The_end_of_the_scene_writes_all_the_records_it_saves_in_one_transaction()
     {
         string content = ContentFolder();
-        TemplateLibrary templates = new TemplateLibrary().RegisterComponent<ProgrammerSpot>().LoadFolder(Path.Combine(content, "templates"));
+        TemplateLibrary templates = new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(content, "templates"));
         Settings settings = SettingsLoader.Load(Path.Combine(content, "settings.json"), templates.Names);
         SceneCatalog scenes = new SceneCatalog().Add("Main", _ => BuildMain(settings, templates)).Add("Elsewhere", static _ => { });
         using HeadlessHost host = new(new HostOptions(scenes) { DataDirectory = _data, LogToConsole = false, RethrowCallbackExceptions = true });
