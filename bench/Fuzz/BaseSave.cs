@@ -48,6 +48,16 @@ internal static class BaseSave
         }
     }
 
+    /// <summary>Exports the base store with the game's own command, as a player would.</summary>
+    public static void Export(FuzzContext context)
+    {
+        GameRun export = GameRun.Launch(["--export", context.BaseExport, "--data-dir", context.BaseData], null);
+        if (export.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"The base save could not be exported (exit {export.ExitCode}): {export.Errors}");
+        }
+    }
+
     private static string WithProgress(JsonObject save)
     {
         save["MoneyCount"] = 123456.5;

@@ -15,6 +15,9 @@ internal sealed record FuzzContext(string Root, int Seed, int Frames)
 
     public string BaseStore => Path.Combine(BaseData, StoreFile.FileName);
 
+    /// <summary>The export of the base store (exports mode).</summary>
+    public string BaseExport => Path.Combine(Root, "base-export.json");
+
     /// <summary>The same damage for the same seed and case number, in whichever process runs the case.</summary>
     public Random RandomFor(int index) => new(unchecked((Seed * 1_000_003) + index));
 

@@ -7,4 +7,7 @@ internal enum FuzzMode
 
     /// <summary>Damaged copies of the designer settings and the publisher layer's settings files.</summary>
     Settings,
+
+    /// <summary>Damaged export files of a real save, imported over it.</summary>
+    Exports,
 }

@@ -5,8 +5,9 @@ namespace KeystrokeWorks.Bench.Fuzz;
 
 /// <summary>
 /// Feeds the game damaged data and sorts what it does: mutated copies of the settings files (refused
-/// with a clear message, or accepted and run clean) or mutated records of a real save (recovered, kept,
-/// or lost), and in either mode crashes and hangs. Exit 0 when no case failed, 1 when one did, 2 for a
+/// with a clear message, or accepted and run clean), mutated records of a real save (recovered, kept,
+/// or lost) or mutated export files of it (refused with the store unchanged, or imported exactly), and in
+/// every mode crashes and hangs. Exit 0 when no case failed, 1 when one did, 2 for a
 /// bad command line.
 /// </summary>
 internal static class Program
@@ -36,7 +37,11 @@ internal static class Program
             Stopwatch clock = Stopwatch.StartNew();
             // The base run logs to the console too; only the tool's own lines are shown.
             Console.SetOut(TextWriter.Null);
-            BaseSave.Make(context, withProgress: options.Mode == FuzzMode.Records);
+            BaseSave.Make(context, withProgress: options.Mode != FuzzMode.Settings);
+            if (options.Mode == FuzzMode.Exports)
+            {
+                BaseSave.Export(context);
+            }
             Console.SetOut(output);
             output.WriteLine($"{options.Count.ToString(CultureInfo.InvariantCulture)} {options.Mode.ToString().ToLowerInvariant()} cases in {options.Workers.ToString(CultureInfo.InvariantCulture)} workers…");
             int step = Math.Max(1, options.Count / 10);

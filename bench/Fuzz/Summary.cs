@@ -47,6 +47,7 @@ internal static class Summary
         Outcome.Recovered => "recovered (kept aside, warning logged)",
         Outcome.KeptAsideSilently => "kept aside without a warning",
         Outcome.SilentWipe => "silent wipe",
+        Outcome.StoreChanged => "store changed by a refused import, or not the accepted one",
         Outcome.ErrorLogged => "ran, but an error was logged",
         Outcome.Crash => "crash",
         Outcome.Hang => "hang",

@@ -31,7 +31,12 @@ internal static class Worker
         for (int index = Number(values["--from"]); index < Number(values["--to"]); index++)
         {
             protocol.WriteLine($"{Started}\t{Text(index)}");
-            CaseResult result = mode == FuzzMode.Records ? RecordsCase.Run(index, context) : SettingsCase.Run(index, context);
+            CaseResult result = mode switch
+            {
+                FuzzMode.Records => RecordsCase.Run(index, context),
+                FuzzMode.Exports => ExportsCase.Run(index, context),
+                _ => SettingsCase.Run(index, context),
+            };
             protocol.WriteLine($"{Done}\t{result.ToLine()}");
         }
 

@@ -1,6 +1,7 @@
 using _Game.Configs;
 using KeystrokeWorks.App.CommandLine;
 using KeystrokeWorks.App.Content;
+using KeystrokeWorks.App.Saves;
 using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.App.Scripting;
 using KeystrokeWorks.Engine.Core;
@@ -30,10 +31,15 @@ internal static class GameLauncher
             errors.WriteLine($"KeystrokeWorks: {parsed.Error} (--help lists the options)");
             return ExitUsage;
         }
-        if (options.ShowHelp)
+        if (options.ShowHelp || options.ShowVersion)
         {
-            output.WriteLine(CommandLineParser.Usage);
+            output.WriteLine(options.ShowHelp ? CommandLineHelp.Text(DataFolder.Default()) : CommandLineHelp.Version());
             return ExitOk;
+        }
+        if (options.StoreCommand is StoreCommand command)
+        {
+            string dataFolder = options.DataDirectory ?? DataFolder.Default();
+            return SaveCommands.Run(command, options.StoreCommandArgument, dataFolder, contentFolder ?? GameContent.DefaultFolder, output, errors);
         }
         GameContent content;
         try
@@ -70,7 +76,7 @@ internal static class GameLauncher
             // Asked to quit before the game started: nothing was opened, so there is nothing to tear down.
             return ExitOk;
         }
-        return RunGame(options, scenes, script, errors, signals);
+        return RunGame(options, scenes, script, errors, signals, content.Settings.BackupInterval);
     }
 
     /// <summary>
@@ -102,7 +108,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunGame(CommandLineOptions options, SceneCatalog scenes, IReadOnlyList<PlayCommand>? script, TextWriter errors, QuitSignals? signals)
+    private static int RunGame(CommandLineOptions options, SceneCatalog scenes, IReadOnlyList<PlayCommand>? script, TextWriter errors, QuitSignals? signals, double backupInterval)
     {
         SimulatedInputSource? scripted = options.Headless || script is not null ? new SimulatedInputSource() : null;
         HostOptions hostOptions = new(scenes)
@@ -115,6 +121,7 @@ internal static class GameLauncher
             WindowSize = options.WindowSize ?? (GameHost.DefaultWidth, GameHost.DefaultHeight),
             SimulatedInput = scripted,
             QuitSignals = signals,
+            BackupInterval = backupInterval,
         };
         Host host;
         try

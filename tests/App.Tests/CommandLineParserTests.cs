@@ -41,11 +41,30 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--size", "-540x960" }, "option '--size' needs a size such as 540x960 (160 to 8192 pixels a side), not '-540x960'")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "main" }, "unknown option 'main'")]
+    [InlineData(new[] { "--export" }, "option '--export' needs a value")]
+    [InlineData(new[] { "--restore-backup", "--data-dir", "saves" }, "option '--restore-backup' needs a value")]
+    [InlineData(new[] { "--export", "a.json", "--import", "b.json" }, "option '--import' cannot go with '--export': one command on the saves at a time")]
+    [InlineData(new[] { "--list-backups", "--list-backups" }, "option '--list-backups' cannot go with '--list-backups': one command on the saves at a time")]
+    [InlineData(new[] { "--import", "b.json", "--headless" }, "option '--headless' is for running the game; '--import' runs without it and takes only --data-dir")]
+    [InlineData(new[] { "--frames", "5", "--list-backups" }, "option '--frames' is for running the game; '--list-backups' runs without it and takes only --data-dir")]
     public void A_bad_command_line_is_refused_with_one_reason(string[] args, string reason)
     {
         CommandLineParseResult result = CommandLineParser.Parse(args);
 
         Assert.Null(result.Options);
         Assert.Equal(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--list-backups" }, nameof(StoreCommand.ListBackups), null)]
+    [InlineData(new[] { "--restore-backup", "preferences-20261225-120000-000.db" }, nameof(StoreCommand.RestoreBackup), "preferences-20261225-120000-000.db")]
+    [InlineData(new[] { "--data-dir", "saves", "--export", "save.json" }, nameof(StoreCommand.Export), "save.json")]
+    [InlineData(new[] { "--import", "save.json", "--data-dir", "saves" }, nameof(StoreCommand.Import), "save.json")]
+    public void A_command_on_the_saves_is_read_with_its_argument(string[] args, string command, string? argument)
+    {
+        CommandLineOptions options = CommandLineParser.Parse(args).Options!;
+
+        Assert.Equal(Enum.Parse<StoreCommand>(command), options.StoreCommand);
+        Assert.Equal(argument, options.StoreCommandArgument);
     }
 }

@@ -23,4 +23,12 @@ internal sealed record CommandLineOptions
     public (int Width, int Height)? WindowSize { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>A command on the store that runs instead of the game; null runs the game.</summary>
+    public StoreCommand? StoreCommand { get; init; }
+
+    /// <summary>The backup to restore, or the file to export to or import from.</summary>
+    public string? StoreCommandArgument { get; init; }
 }

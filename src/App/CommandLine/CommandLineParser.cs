@@ -5,10 +5,6 @@ namespace KeystrokeWorks.App.CommandLine;
 /// <summary>Reads the command line; anything it does not understand is an error with one clear line.</summary>
 internal static class CommandLineParser
 {
-    public const string Usage =
-        "usage: KeystrokeWorks [--data-dir DIR] [--headless] [--dt SECONDS] [--frames N] [--screenshot FILE] "
-        + "[--play SCRIPT] [--dev] [--scene NAME] [--size WIDTHxHEIGHT] [--help]";
-
     private const int MinWindowSide = 160;
     private const int MaxWindowSide = 8192;
 
@@ -31,6 +27,18 @@ internal static class CommandLineParser
                 case "--help":
                 case "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    break;
+                case "--list-backups":
+                    error = SetStoreCommand(ref options, name, StoreCommand.ListBackups, null);
+                    break;
+                case "--restore-backup":
+                case "--export":
+                case "--import":
+                    error = TakeValue(args, ref i, name, out string argument)
+                        ?? SetStoreCommand(ref options, name, s_storeCommands[name], argument);
                     break;
                 case "--data-dir":
                     error = TakeValue(args, ref i, name, out string dataDirectory);
@@ -81,7 +89,47 @@ internal static class CommandLineParser
                 return CommandLineParseResult.Failure(error);
             }
         }
-        return CommandLineParseResult.Success(options);
+        string? conflict = options.StoreCommand is not null && !options.ShowHelp && !options.ShowVersion ? GameOptionWithStoreCommand(options) : null;
+        return conflict is null ? CommandLineParseResult.Success(options) : CommandLineParseResult.Failure(conflict);
+    }
+
+    private static readonly Dictionary<string, StoreCommand> s_storeCommands = new(StringComparer.Ordinal)
+    {
+        ["--list-backups"] = StoreCommand.ListBackups,
+        ["--restore-backup"] = StoreCommand.RestoreBackup,
+        ["--export"] = StoreCommand.Export,
+        ["--import"] = StoreCommand.Import,
+    };
+
+    private static string? SetStoreCommand(ref CommandLineOptions options, string name, StoreCommand command, string? argument)
+    {
+        if (options.StoreCommand is StoreCommand earlier)
+        {
+            string earlierName = s_storeCommands.First(pair => pair.Value == earlier).Key;
+            return $"option '{name}' cannot go with '{earlierName}': one command on the saves at a time";
+        }
+
+        options = options with { StoreCommand = command, StoreCommandArgument = argument };
+        return null;
+    }
+
+    // A command on the saves runs instead of the game: an option of the game beside it is a mistake, not something to ignore.
+    private static string? GameOptionWithStoreCommand(CommandLineOptions options)
+    {
+        string? gameOption = options switch
+        {
+            { Headless: true } => "--headless",
+            { FrameTime: not null } => "--dt",
+            { Frames: not null } => "--frames",
+            { Screenshot: not null } => "--screenshot",
+            { PlayScript: not null } => "--play",
+            { Development: true } => "--dev",
+            { Scene: not null } => "--scene",
+            { WindowSize: not null } => "--size",
+            _ => null,
+        };
+        string command = s_storeCommands.First(pair => pair.Value == options.StoreCommand).Key;
+        return gameOption is null ? null : $"option '{gameOption}' is for running the game; '{command}' runs without it and takes only --data-dir";
     }
 
     private static string? TakeValue(IReadOnlyList<string> args, ref int index, string name, out string value)

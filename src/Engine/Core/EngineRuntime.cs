@@ -12,8 +12,6 @@ namespace KeystrokeWorks.Engine.Core;
 /// </summary>
 internal sealed class EngineRuntime : IDisposable
 {
-    private const string PreferenceFileName = "preferences.db";
-
     private static EngineRuntime? s_current;
 
     private readonly List<EngineObject> _destroyQueue = new();
@@ -41,7 +39,7 @@ internal sealed class EngineRuntime : IDisposable
         Input = new InputState(settings.Input);
         Preferences = settings.DataDirectory is null
             ? PreferenceStore.InMemory()
-            : PreferenceStore.Open(Path.Combine(settings.DataDirectory, PreferenceFileName));
+            : PreferenceStore.Open(Path.Combine(settings.DataDirectory, PreferenceStore.FileName));
         s_current = this;
     }
 

@@ -8,7 +8,7 @@ namespace KeystrokeWorks.Engine.Hosting;
 /// it ends with the process however the process ends: a crashed or killed game leaves no stale lock. The file
 /// is empty and stays; removing it on quit would let a third game lock a new file while a second holds the old one.
 /// </summary>
-internal sealed class DataFolderLock : IDisposable
+public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "keystroke-works.lock";
 

@@ -17,6 +17,7 @@ public abstract class Host : IDisposable
     private const string SilentNotice = "No audio device: the game runs silent.";
 
     private readonly DataFolderLock? _folderLock;
+    private readonly BackupSchedule? _backups;
     private bool _started;
     private bool _finished;
     private bool _disposed;
@@ -73,6 +74,10 @@ public abstract class Host : IDisposable
                 ScreenWidth = options.WindowSize.Width,
                 ScreenHeight = options.WindowSize.Height,
             });
+            if (options.DataDirectory is not null && options.BackupInterval is double interval)
+            {
+                _backups = new BackupSchedule(new StoreBackups(options.DataDirectory), Runtime.Preferences, options.Clock, interval);
+            }
         }
         catch (Exception exception)
         {
@@ -150,6 +155,7 @@ public abstract class Host : IDisposable
         (float frameSeconds, float realSeconds) = NextFrameTime();
         Runtime.RunFrame(frameSeconds, realSeconds, Draw);
         FrameCount++;
+        _backups?.Played(frameSeconds);
         AfterFrame();
         if (Options.MaxFrames is int max && FrameCount >= max)
         {
@@ -251,6 +257,7 @@ public abstract class Host : IDisposable
         _started = true;
         string start = Options.StartScene ?? Options.Scenes.Get(0).Name;
         Log.Info($"Starting in scene \"{start}\".");
+        _backups?.TakeNow();
         Runtime.LoadImmediately(start);
     }
 

@@ -50,6 +50,9 @@ public sealed class HostOptions
     /// <summary>Let component and routine exceptions escape instead of logging them (tests).</summary>
     public bool RethrowCallbackExceptions { get; init; }
 
+    /// <summary>Seconds of play between two backups of the store into <c>backups/</c> of the data folder (one is also taken at start); null takes none.</summary>
+    public double? BackupInterval { get; init; }
+
     /// <summary>SIGINT and SIGTERM caught for the process: once raised, the game quits through the normal teardown (the program passes them; tests need not).</summary>
     public QuitSignals? QuitSignals { get; init; }
 }

@@ -64,6 +64,44 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     /// <summary>
+    /// Reads every value of the store at <paramref name="fullPath"/> without changing anything in it or beside it
+    /// (backups, exports). A row whose value the store cannot take is listed in <paramref name="unreadableRows"/>.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is SQLite but not a preference store.</exception>
+    /// <exception cref="SqliteException">SQLite could not open or read the file (missing, not SQLite, damaged).</exception>
+    public static Dictionary<string, PreferenceValue> ReadUnchanged(string fullPath, out List<UnreadableRow> unreadableRows)
+    {
+        using SqliteConnection connection = OpenReadOnly(fullPath);
+        long applicationId = QueryInteger(connection, "PRAGMA application_id;");
+        long version = QueryInteger(connection, "PRAGMA user_version;");
+        if (applicationId != ApplicationId || version != SchemaVersion)
+        {
+            throw new InvalidDataException($"Not a preference store (application id {applicationId}, version {version}).");
+        }
+
+        (Dictionary<string, PreferenceValue> values, unreadableRows) = ReadAll(connection);
+        return values;
+    }
+
+    /// <summary>
+    /// Copies the store at <paramref name="sourcePath"/> to a new file at <paramref name="targetPath"/> with
+    /// SQLite's online backup, which copies a consistent state even while another connection writes.
+    /// </summary>
+    /// <exception cref="SqliteException">The copy failed; a partial target is removed.</exception>
+    public static void Copy(string sourcePath, string targetPath)
+    {
+        using SqliteConnection source = OpenReadOnly(sourcePath);
+        BackUp(source, targetPath);
+    }
+
+    /// <summary>Copies the last flushed state of this store to a new file, with SQLite's online backup.</summary>
+    /// <exception cref="SqliteException">The copy failed; a partial target is removed.</exception>
+    public void BackUpTo(string targetPath)
+    {
+        BackUp(_connection, targetPath);
+    }
+
+    /// <summary>
     /// Whether an error from <see cref="Open"/> means that SQLite opened the file and found it is not a
     /// preference store. Anything else (no permission, busy, a full disk, a failing disk) says nothing about
     /// the file, which may be a good store, so it is left where it is.
@@ -83,13 +121,13 @@ internal sealed class PreferenceFile : IDisposable
     /// left beside it moves with it, so that it is neither lost nor played back into a fresh store.
     /// </summary>
     /// <exception cref="StorageAccessException">The folder does not let the file be renamed; it stays as it is.</exception>
-    public static string SetAside(string fullPath)
+    public static string SetAside(string fullPath, string reason = "unreadable")
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string[] suffixes = ["", "-journal", "-wal", "-shm"];
         for (int attempt = 1; ; attempt++)
         {
-            string target = $"{fullPath}.unreadable-{stamp}" + (attempt == 1 ? "" : $"-{attempt.ToString(CultureInfo.InvariantCulture)}");
+            string target = $"{fullPath}.{reason}-{stamp}" + (attempt == 1 ? "" : $"-{attempt.ToString(CultureInfo.InvariantCulture)}");
             if (Array.Exists(suffixes, suffix => Path.Exists(target + suffix)))
             {
                 continue;
@@ -155,6 +193,73 @@ internal sealed class PreferenceFile : IDisposable
     public void Dispose()
     {
         _connection.Dispose();
+    }
+
+    private static SqliteConnection OpenReadOnly(string fullPath)
+    {
+        if (!File.Exists(fullPath))
+        {
+            // ReadOnly mode would otherwise report a missing file as a generic "unable to open".
+            throw new FileNotFoundException($"There is no store at {fullPath}.", fullPath);
+        }
+
+        SqliteConnection connection = new(new SqliteConnectionStringBuilder
+        {
+            DataSource = fullPath,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    // The page copy retries while a writer on another connection holds the file; the game's own writes
+    // are short, so a few tries are enough.
+    private static void BackUp(SqliteConnection source, string targetPath)
+    {
+        const int Attempts = 50;
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                using (SqliteConnection target = new(new SqliteConnectionStringBuilder
+                {
+                    DataSource = targetPath,
+                    Mode = SqliteOpenMode.ReadWriteCreate,
+                    Pooling = false,
+                }.ToString()))
+                {
+                    target.Open();
+                    source.BackupDatabase(target);
+                }
+
+                return;
+            }
+            catch (SqliteException exception) when (exception.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED && attempt < Attempts)
+            {
+                DeletePartial(targetPath);
+                Thread.Sleep(20);
+            }
+            catch
+            {
+                DeletePartial(targetPath);
+                throw;
+            }
+        }
+    }
+
+    private static void DeletePartial(string targetPath)
+    {
+        File.Delete(targetPath);
+        File.Delete(targetPath + "-journal");
     }
 
     private static void PrepareSchema(SqliteConnection connection)

@@ -1,7 +1,7 @@
 namespace KeystrokeWorks.Engine.Storage;
 
 /// <summary>The kind of value a preference key holds; stored as this number in the file.</summary>
-internal enum PreferenceKind
+public enum PreferenceKind
 {
     String = 0,
     Int = 1,

@@ -26,6 +26,9 @@ public sealed class PreferenceStore : IDisposable
         _values = values;
     }
 
+    /// <summary>Name of the store's file in the data folder.</summary>
+    public const string FileName = "preferences.db";
+
     /// <summary>Suffix of the keys under which unreadable stored text is kept.</summary>
     public const string CorruptSuffix = ".corrupt";
 
@@ -94,6 +97,74 @@ public sealed class PreferenceStore : IDisposable
     public static PreferenceStore InMemory()
     {
         return new PreferenceStore(null, new Dictionary<string, PreferenceValue>(StringComparer.Ordinal));
+    }
+
+    /// <summary>
+    /// Every value of the store file at <paramref name="filePath"/>, read without changing the file or anything
+    /// beside it; rows the store could not take are left out and listed in <paramref name="unreadableKeys"/>.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">There is no file.</exception>
+    /// <exception cref="InvalidDataException">The file is SQLite but not a preference store.</exception>
+    /// <exception cref="SqliteException">SQLite could not open or read the file.</exception>
+    public static IReadOnlyDictionary<string, PreferenceValue> ReadFile(string filePath, out IReadOnlyList<string> unreadableKeys)
+    {
+        ArgumentNullException.ThrowIfNull(filePath);
+        Dictionary<string, PreferenceValue> values = PreferenceFile.ReadUnchanged(Path.GetFullPath(filePath), out List<UnreadableRow> unreadable);
+        unreadableKeys = unreadable.ConvertAll(row => row.Key);
+        return values;
+    }
+
+    /// <summary>
+    /// Copies the store file at <paramref name="sourcePath"/> to a new file with SQLite's online backup: a
+    /// consistent state of the source, even while a game writes to it.
+    /// </summary>
+    /// <exception cref="SqliteException">The copy failed; nothing is left at <paramref name="targetPath"/>.</exception>
+    public static void CopyFile(string sourcePath, string targetPath)
+    {
+        ArgumentNullException.ThrowIfNull(sourcePath);
+        ArgumentNullException.ThrowIfNull(targetPath);
+        PreferenceFile.Copy(Path.GetFullPath(sourcePath), Path.GetFullPath(targetPath));
+    }
+
+    /// <summary>Every value as it is now in memory (flushed or not), by key.</summary>
+    public IReadOnlyDictionary<string, PreferenceValue> Snapshot()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return new Dictionary<string, PreferenceValue>(_values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Replaces every key with <paramref name="values"/>; the next <see cref="Flush"/> writes it all in one transaction.</summary>
+    public void ReplaceAll(IReadOnlyDictionary<string, PreferenceValue> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        DeleteAll();
+        foreach ((string key, PreferenceValue value) in values)
+        {
+            if (value.Kind == PreferenceKind.String)
+            {
+                ArgumentNullException.ThrowIfNull(value.Text);
+            }
+
+            Set(key, value);
+        }
+    }
+
+    /// <summary>
+    /// Copies what the file holds (the last flush) to a new file at <paramref name="targetPath"/> with SQLite's
+    /// online backup. A store with no file has nothing to copy and returns false.
+    /// </summary>
+    /// <exception cref="SqliteException">The copy failed; nothing is left at <paramref name="targetPath"/>.</exception>
+    public bool BackUpTo(string targetPath)
+    {
+        ArgumentNullException.ThrowIfNull(targetPath);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_file is null)
+        {
+            return false;
+        }
+
+        _file.BackUpTo(Path.GetFullPath(targetPath));
+        return true;
     }
 
     /// <summary>The string at <paramref name="key"/>, or <paramref name="defaultValue"/> if the key is missing or holds another kind.</summary>

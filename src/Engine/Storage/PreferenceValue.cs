@@ -4,7 +4,7 @@ namespace KeystrokeWorks.Engine.Storage;
 /// One preference value: the text of a string, or the number of an integer, or the bit pattern of a float.
 /// Floats are kept as bits because that is exact, and SQLite would turn a NaN REAL into NULL.
 /// </summary>
-internal readonly record struct PreferenceValue(PreferenceKind Kind, string? Text, int Number)
+public readonly record struct PreferenceValue(PreferenceKind Kind, string? Text, int Number)
 {
     public static PreferenceValue OfString(string text)
     {

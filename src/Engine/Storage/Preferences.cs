@@ -31,6 +31,26 @@ public static class Preferences
     /// <inheritdoc cref="PreferenceStore.KeepAside"/>
     public static string KeepAside(string key, string text) => Store.KeepAside(key, text);
 
+    /// <inheritdoc cref="PreferenceStore.Snapshot"/>
+    public static IReadOnlyDictionary<string, PreferenceValue> Snapshot() => Store.Snapshot();
+
+    /// <inheritdoc cref="PreferenceStore.ReplaceAll"/>
+    public static void ReplaceAll(IReadOnlyDictionary<string, PreferenceValue> values) => Store.ReplaceAll(values);
+
+    /// <summary>
+    /// Backs up what the store has flushed into <c>backups/</c> of the data folder now; null for a game that keeps
+    /// its store in memory.
+    /// </summary>
+    /// <exception cref="Microsoft.Data.Sqlite.SqliteException">The copy failed.</exception>
+    /// <exception cref="IOException">The backups folder could not be made or written.</exception>
+    public static BackupEntry? BackUp()
+    {
+        EngineRuntime runtime = EngineRuntime.Require();
+        return runtime.Settings.DataDirectory is string folder
+            ? new StoreBackups(folder).Take(runtime.Preferences, runtime.Clock.Now.ToUniversalTime())
+            : null;
+    }
+
     /// <inheritdoc cref="PreferenceStore.BeginBatch"/>
     public static IDisposable BeginBatch() => Store.BeginBatch();
 

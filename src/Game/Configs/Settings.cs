@@ -46,6 +46,9 @@ public sealed class Settings : IService
     /// <summary>Seconds of play between two saves of every record, so that a crash loses at most that much.</summary>
     public float AutoSaveInterval = 30f;
 
+    /// <summary>Seconds of play between two backups of the store (one is also taken at every start).</summary>
+    public float BackupInterval = 600f;
+
     /// <summary>Money granted at scene start while no project is active.</summary>
     public long StartMoney;
 

@@ -38,13 +38,18 @@ internal sealed class SettingsValidator
         return validator._problems;
     }
 
-    // Zero would save every frame, infinity never.
+    // Zero would save (or back up) every frame, infinity never.
     private void CheckAutoSave()
     {
-        float interval = _settings.AutoSaveInterval;
+        CheckInterval(nameof(Settings.AutoSaveInterval), _settings.AutoSaveInterval);
+        CheckInterval(nameof(Settings.BackupInterval), _settings.BackupInterval);
+    }
+
+    private void CheckInterval(string field, float interval)
+    {
         if (!(float.IsFinite(interval) && interval > 0f))
         {
-            Report($"$.{nameof(Settings.AutoSaveInterval)}", $"must be a time of more than 0 seconds, not {interval.ToString(CultureInfo.InvariantCulture)}");
+            Report($"$.{field}", $"must be a time of more than 0 seconds, not {interval.ToString(CultureInfo.InvariantCulture)}");
         }
     }
 

@@ -16,4 +16,17 @@ public sealed class AutoSaveIntervalTests
         SettingsProblem problem = Assert.Single(problems, problem => problem.Path == "$.AutoSaveInterval");
         Assert.StartsWith("must be a time of more than 0 seconds", problem.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-600f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_backup_interval_that_is_not_a_time_above_0_is_a_problem_at_its_path(float interval)
+    {
+        List<SettingsProblem> problems = SettingsValidator.Check(new Settings { BackupInterval = interval }, new HashSet<string>());
+
+        SettingsProblem problem = Assert.Single(problems, problem => problem.Path == "$.BackupInterval");
+        Assert.StartsWith("must be a time of more than 0 seconds", problem.Message, StringComparison.Ordinal);
+    }
 }

@@ -75,8 +75,9 @@ public sealed class SettingsDefaultsTests
             [
                 "FX", "MoneyFallForce", "MoneySpawnTime", "MaxMoneySpawnCount", "MoneyBasementForce", "MoneyBasementRandomizeForce",
                 "MoneyBasementSpawnDelay", "MaxBasementMoneysCount", "MoneySpawnRandomPosition", "MoneyRigidbodyRemoveTime",
-                "TargetLevels", "ProjectsSettings", "IdleIncomeSeconds", "AutoSaveInterval", "StartMoney", "IncreaseSpeedEffectStrength",
-                "IncreaseMoneyEffectStrength", "MoneyForTap", "SoftPrices", "InteriorAnchorLevels", "MoneyForTapIncomeCoefficient", "Interior", "AllProgrammersSettings",
+                "TargetLevels", "ProjectsSettings", "IdleIncomeSeconds", "AutoSaveInterval", "BackupInterval", "StartMoney",
+                "IncreaseSpeedEffectStrength", "IncreaseMoneyEffectStrength", "MoneyForTap", "SoftPrices", "InteriorAnchorLevels",
+                "MoneyForTapIncomeCoefficient", "Interior", "AllProgrammersSettings",
                 "MainCharacter", "PcPrices", "HousePrices", "BoostForResetBaseValue", "OpenResetThreshold", "DailyBonusPerDay",
                 "TimeForLevelReward", "MinLevelReward", "NewLevelsFrequency", "ChangeProgressBarAnchorTime", "MinProjectTime",
                 "Ads", "Notifications", "Analytics",

@@ -2,6 +2,7 @@ using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
 using _Game.Extensions;
+using _Game.SaveFiles;
 using Brindle.Utilities.PseudoEcs;
 using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
@@ -38,6 +39,8 @@ public sealed class SaveLoadSystem : BaseInitSystem
 
     public override void Init()
     {
+        // Before any record is read: an import asked for in the last run replaces the whole store.
+        PendingImport.ApplyIfAny();
         if (Preferences.HasKey(NeedResetKey) || !Preferences.HasKey(SavableData.Key))
         {
             Preferences.DeleteKey(NeedResetKey);

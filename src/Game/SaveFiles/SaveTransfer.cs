@@ -1,0 +1,110 @@
+using System.Text;
+using _Game.Common;
+using _Game.Configs;
+using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Storage;
+
+namespace _Game.SaveFiles;
+
+/// <summary>
+/// The save's export and import, for the command line and the settings window. An import is read and checked
+/// whole (<see cref="ReadImport"/>) before anything changes; only a good one is written, after a backup of
+/// the store it replaces.
+/// </summary>
+public static class SaveTransfer
+{
+    // Far beyond any save the content allows; a bigger file is not an export and is not read into memory.
+    private const long LargestImport = 16L * 1024 * 1024;
+    private const string MainScene = "Main";
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The export text of a store's values (the running game's: <see cref="Preferences.Snapshot"/>).</summary>
+    public static string Export(IReadOnlyDictionary<string, PreferenceValue> values, DateTime nowUtc) => SaveExportFormat.Write(values, nowUtc);
+
+    /// <summary>Reads an export file and checks it whole against the content; returns the values it would make the store.</summary>
+    /// <exception cref="SaveImportException">The file is not a save this game can use, in one line.</exception>
+    /// <exception cref="IOException">The file could not be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static IReadOnlyDictionary<string, PreferenceValue> ReadImport(string path, Settings settings)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (new FileInfo(path).Length > LargestImport)
+        {
+            throw new SaveImportException($"the file is larger than {LargestImport / (1024 * 1024)} MB, far more than any save");
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, s_strictUtf8);
+        }
+        catch (DecoderFallbackException exception)
+        {
+            throw new SaveImportException("the file is not UTF-8 text", exception);
+        }
+
+        return CheckImport(text, settings);
+    }
+
+    /// <summary>Checks an export text whole against the content; returns the values it would make the store.</summary>
+    /// <exception cref="SaveImportException">The text is not a save this game can use, in one line.</exception>
+    public static IReadOnlyDictionary<string, PreferenceValue> CheckImport(string text, Settings settings)
+    {
+        IReadOnlyDictionary<string, PreferenceValue> values = SaveExportFormat.Read(text);
+        SaveImportCheck.Check(values, settings);
+        return values;
+    }
+
+    /// <summary>Writes an export beside its place and renames it there, so that a failed write leaves no half file.</summary>
+    public static void WriteExport(string path, string text)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(text);
+        string fullPath = Path.GetFullPath(path);
+        string partial = fullPath + ".partial";
+        File.WriteAllText(partial, text, s_strictUtf8);
+        File.Move(partial, fullPath, overwrite: true);
+    }
+
+    /// <summary>
+    /// The settings window's import, in the running game ("Main"): saves every record, backs the store up, leaves the checked
+    /// <paramref name="values"/> for the next start of "Main" (<see cref="PendingImport"/>) and starts "Main"
+    /// again, so that the game goes on from the import. Returns the backup (null for a game without a data folder).
+    /// </summary>
+    /// <exception cref="Microsoft.Data.Sqlite.SqliteException">The backup failed; nothing changed.</exception>
+    /// <exception cref="IOException">The backups folder could not be written; nothing changed.</exception>
+    public static BackupEntry? ImportIntoRunningGame(IReadOnlyDictionary<string, PreferenceValue> values, DateTime nowUtc)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        // A save point first, so that the backup holds the play up to this moment.
+        using (Preferences.BeginBatch())
+        {
+            Services.Get<EventsMediator>().InvokeAutoSave();
+        }
+
+        BackupEntry? backup = Preferences.BackUp();
+        Preferences.SetString(PendingImport.Key, SaveExportFormat.Write(values, nowUtc));
+        Preferences.Flush();
+        SceneManager.LoadScene(MainScene);
+        return backup;
+    }
+
+    /// <summary>
+    /// Makes checked <paramref name="values"/> the store of a data folder that no game has open (the caller holds
+    /// its lock): the store is backed up first, then replaced in one transaction. Returns the backup, or null
+    /// when there was no store.
+    /// </summary>
+    public static BackupEntry? ImportIntoFolder(string dataFolder, IReadOnlyDictionary<string, PreferenceValue> values, DateTime nowUtc)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        ArgumentNullException.ThrowIfNull(values);
+        StoreBackups backups = new(dataFolder);
+        BackupEntry? backup = backups.TakeOfFile(nowUtc);
+        using PreferenceStore store = PreferenceStore.Open(backups.StorePath);
+        store.ReplaceAll(values);
+        store.Flush();
+        return backup;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Text;
+using _Game.SaveFiles;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Storage;
+
+namespace KeystrokeWorks.App.Tests.Saves;
+
+public sealed class SaveCommandsTests : IDisposable
+{
+    private static readonly DateTime s_exported = new(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly TemporaryFolder _temp = new();
+
+    public SaveCommandsTests()
+    {
+        Directory.CreateDirectory(Data);
+    }
+
+    private string Data => _temp.File("data");
+
+    private string StorePath => Path.Combine(Data, PreferenceStore.FileName);
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void An_export_imported_into_another_folder_and_back_over_a_changed_store_gives_every_key_exactly()
+    {
+        Dictionary<string, PreferenceValue> original = SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10);
+        SampleSave.WriteStore(Data, original);
+        string file = _temp.File("save.json");
+
+        (int exported, string exportOutput, _) = Launch("--export", file, "--data-dir", Data);
+        string elsewhere = _temp.File("elsewhere");
+        (int imported, _, string importErrors) = Launch("--import", file, "--data-dir", elsewhere);
+
+        Assert.Equal((0, 0, ""), (exported, imported, importErrors));
+        Assert.Contains("Exported 6 keys", exportOutput, StringComparison.Ordinal);
+        Assert.Equal(original, SampleSave.ReadStore(elsewhere));
+
+        SampleSave.WriteStore(Data, SampleSave.Values(money: 1, playerLevel: 0, firstProjectLevel: 0));
+        (int again, string againOutput, _) = Launch("--import", file, "--data-dir", Data);
+
+        Assert.Equal(0, again);
+        Assert.Equal(original, SampleSave.ReadStore(Data));
+        // The store it replaced is the one backup there is.
+        BackupEntry backup = Assert.Single(new StoreBackups(Data).List());
+        Assert.Contains(backup.Name, againOutput, StringComparison.Ordinal);
+        Assert.Equal(1d, SaveSummary.Of(PreferenceStore.ReadFile(backup.FullPath, out _)).Money);
+    }
+
+    // Each damage, and a piece of the one line that says what is wrong.
+    public static TheoryData<string, Func<string>, string> DamagedExports => new()
+    {
+        { "cut short", () => Good()[..(Good().Length / 2)], "the file is not JSON" },
+        { "empty", () => "", "the file is not JSON" },
+        { "another program's JSON", () => "{\"name\": \"my-app\", \"version\": \"1.0.0\"}", "is not a save exported by Keystroke Works" },
+        { "a list", () => "[1, 2, 3]", "is not a save exported by Keystroke Works" },
+        { "a newer format", () => Good().Replace("\"FormatVersion\": 1", "\"FormatVersion\": 2", StringComparison.Ordinal), "format version is 2; this game reads version 1" },
+        { "no version", () => Good().Replace("\"FormatVersion\": 1,", "", StringComparison.Ordinal), "format version is missing" },
+        { "money edited", () => Good().Replace("MoneyCount\\\":1234.5", "MoneyCount\\\":9234.5", StringComparison.Ordinal), "the checksum does not match" },
+        { "no checksum", () => RemoveLine(Good(), "\"Checksum\""), "the file has no checksum" },
+        { "a key twice", () => Good().Replace("\"Key\": \"volume\"", "\"Key\": \"isConsent\"", StringComparison.Ordinal), "the key \"isConsent\" is in the file twice" },
+        { "a value of no kind", () => Good().Replace("\"FloatBits\"", "\"Real\"", StringComparison.Ordinal), "has a member \"Real\" that no export has" },
+        { "not UTF-8", () => Encoding.Latin1.GetString([0xFF, 0xFE, 0x7B, 0xC3, 0x28]), "the file is not" },
+        { "an unknown project", () => With("Save", save => save.Replace("\"Name\":\"", "\"Name\":\"Renamed ", StringComparison.Ordinal)), "has the project \"Renamed " },
+        { "negative money", () => With("Save", save => save.Replace("MoneyCount\":1234.5", "MoneyCount\":-5", StringComparison.Ordinal)), "MoneyCount was -5, now 0" },
+        { "infinite money", () => With("Save", save => save.Replace("MoneyCount\":1234.5", "MoneyCount\":1e999", StringComparison.Ordinal)), "the record \"Save\"" },
+        { "money not a number", () => With("Save", save => save.Replace("MoneyCount\":1234.5", "MoneyCount\":\"NaN\"", StringComparison.Ordinal)), "the record \"Save\"" },
+        { "a project level below 0", () => With("Save", save => save.Replace("\"Level\":10", "\"Level\":-1", StringComparison.Ordinal)), ".Level was -1, now 0" },
+        { "a player level beyond the content", () => With("Persistent", persistent => persistent.Replace("\"Level\":3", "\"Level\":1000000000", StringComparison.Ordinal)), "Level was 1000000000" },
+        { "a boost of 0", () => With("Persistent", persistent => persistent.Replace("\"MainBoost\":1", "\"MainBoost\":0", StringComparison.Ordinal)), "MainBoost was 0" },
+        { "a save that is not a record", () => With("Save", _ => "[]"), "the record \"Save\" is not a record the game can read" },
+        { "a save stored as a number", () => WithValue("Save", PreferenceValue.OfInt(5)), "the record \"Save\" must be a text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedExports))]
+    public void A_damaged_export_is_refused_with_one_clear_line_and_the_store_stays_byte_for_byte(string damage, Func<string> text, string reason)
+    {
+        SampleSave.WriteStore(Data, SampleSave.Values(money: 50, playerLevel: 1, firstProjectLevel: 2));
+        byte[] before = File.ReadAllBytes(StorePath);
+        string file = _temp.File("damaged.json");
+        File.WriteAllText(file, text(), damage == "not UTF-8" ? Encoding.Latin1 : new UTF8Encoding(false));
+
+        (int code, string output, string errors) = Launch("--import", file, "--data-dir", Data);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.StartsWith($"KeystrokeWorks: '{file}' cannot be imported: ", errors, StringComparison.Ordinal);
+        Assert.Contains(reason, errors, StringComparison.Ordinal);
+        Assert.EndsWith("; the save was not changed" + Environment.NewLine, errors, StringComparison.Ordinal);
+        Assert.Single(errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        Assert.Equal([PreferenceStore.FileName], Directory.GetFileSystemEntries(Data).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Backups_are_listed_with_their_dates_money_and_levels_and_one_is_restored_after_the_store_is_set_aside()
+    {
+        SampleSave.WriteStore(Data, SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10));
+        StoreBackups backups = new(Data);
+        DateTime older = new(2026, 12, 24, 9, 30, 0, DateTimeKind.Utc);
+        BackupEntry first = backups.TakeOfFile(older)!;
+        SampleSave.WriteStore(Data, SampleSave.Values(money: 2e20, playerLevel: 7, firstProjectLevel: 40));
+        BackupEntry second = backups.TakeOfFile(older.AddHours(2))!;
+        SampleSave.WriteStore(Data, SampleSave.Values(money: 5, playerLevel: 8, firstProjectLevel: 41));
+        byte[] current = File.ReadAllBytes(StorePath);
+
+        (int listed, string list, _) = Launch("--list-backups", "--data-dir", Data);
+
+        Assert.Equal(0, listed);
+        string[] lines = list.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal($"Backups in {backups.Folder}, newest first:", lines[0]);
+        Assert.Equal($"{second.Name}  {Local(second)}  money 2e+20, player level 7, project levels 40", lines[1]);
+        Assert.Equal($"{first.Name}  {Local(first)}  money 1,234.5, player level 3, project levels 10", lines[2]);
+
+        (int restored, string restoreOutput, string restoreErrors) = Launch("--restore-backup", first.Name, "--data-dir", Data);
+
+        Assert.Equal((0, ""), (restored, restoreErrors));
+        Assert.Equal(SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10), SampleSave.ReadStore(Data));
+        string setAside = Assert.Single(Directory.GetFiles(Data, "preferences.db.before-restore-*"));
+        Assert.Equal(current, File.ReadAllBytes(setAside));
+        Assert.Contains(Path.GetFileName(setAside), restoreOutput, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_backup_that_is_not_there_is_refused_with_exit_2()
+    {
+        SampleSave.WriteStore(Data, SampleSave.Values(money: 1, playerLevel: 0, firstProjectLevel: 0));
+
+        (int code, _, string errors) = Launch("--restore-backup", "preferences-20200101-000000-000.db", "--data-dir", Data);
+
+        Assert.Equal(2, code);
+        Assert.Equal(
+            $"KeystrokeWorks: there is no backup named 'preferences-20200101-000000-000.db' in {Path.Combine(Data, "backups")} (--list-backups lists them){Environment.NewLine}",
+            errors);
+    }
+
+    [Theory]
+    [InlineData("--restore-backup")]
+    [InlineData("--import")]
+    [InlineData("--export")]
+    public void A_command_on_the_saves_of_a_running_game_says_so_and_changes_nothing(string command)
+    {
+        SampleSave.WriteStore(Data, SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10));
+        BackupEntry backup = new StoreBackups(Data).TakeOfFile(s_exported)!;
+        string file = _temp.File("save.json");
+        File.WriteAllText(file, Good());
+        byte[] before = File.ReadAllBytes(StorePath);
+        string argument = command == "--restore-backup" ? backup.Name : file;
+        int code;
+        string errors;
+        string[] entriesBefore;
+        using (DataFolderLock.Acquire(Data))
+        {
+            entriesBefore = Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories);
+            (code, _, errors) = Launch(command, command == "--export" ? _temp.File("out.json") : argument, "--data-dir", Data);
+        }
+
+        Assert.Equal(1, code);
+        Assert.Equal($"KeystrokeWorks: The game is already running on the data folder {Data}; only one game at a time may use it.{Environment.NewLine}", errors);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        Assert.Equal(entriesBefore, Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories));
+        Assert.False(File.Exists(_temp.File("out.json")));
+    }
+
+    private static (int Code, string Output, string Errors) Launch(params string[] args)
+    {
+        StringWriter output = new();
+        StringWriter errors = new();
+        int code = GameLauncher.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    private static string Local(BackupEntry backup) => backup.TakenUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+
+    private static string Good() => SaveTransfer.Export(SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10), s_exported);
+
+    // The damage is made before the checksum, so it reaches the checks of the records.
+    private static string With(string key, Func<string, string> change)
+    {
+        Dictionary<string, PreferenceValue> values = SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10);
+        string changed = change(values[key].Text!);
+        Assert.NotEqual(values[key].Text, changed);
+        values[key] = PreferenceValue.OfString(changed);
+        return SaveTransfer.Export(values, s_exported);
+    }
+
+    private static string WithValue(string key, PreferenceValue value)
+    {
+        Dictionary<string, PreferenceValue> values = SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10);
+        values[key] = value;
+        return SaveTransfer.Export(values, s_exported);
+    }
+
+    private static string RemoveLine(string text, string start)
+    {
+        return string.Join('\n', text.Split('\n').Where(line => !line.TrimStart().StartsWith(start, StringComparison.Ordinal)));
+    }
+}
