@@ -14,6 +14,9 @@ namespace KeystrokeWorks.Engine.Hosting;
 /// </summary>
 public abstract class Host : IDisposable
 {
+    /// <summary>Frames per second while the window is minimised: the game runs on at full speed, in longer frames.</summary>
+    public const int BackgroundFrameRate = 10;
+
     private const string SilentNotice = "No audio device: the game runs silent.";
 
     private readonly DataFolderLock? _folderLock;
