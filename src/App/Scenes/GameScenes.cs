@@ -7,6 +7,7 @@ using KeystrokeWorks.App.Scenes.Gallery;
 using PellmarSdk;
 using PellmarSdk.Analytics;
 using _Game.Sound;
+using _Game.Desktop;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.App.Scenes;
@@ -59,5 +60,6 @@ internal static class GameScenes
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
+        new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
     }
 }

@@ -79,6 +79,8 @@ public sealed class GameHost : Host
 
     private protected override bool WindowClosing => Raylib.WindowShouldClose();
 
+    private protected override bool DrawsSeldom => _window.IsMinimised;
+
     private protected override void BeforeFrame()
     {
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
@@ -101,8 +103,9 @@ public sealed class GameHost : Host
     private protected override (float FrameSeconds, float RealSeconds) NextFrameTime()
     {
         float measured = Raylib.GetFrameTime();
+        int updates = DrawsSeldom ? BackgroundUpdates : 1;
         // A stall (a dragged window, a breakpoint) must not jump the game forward by seconds at once.
-        return (Options.FrameTime ?? Math.Min(measured, Runtime.Time.MaximumDeltaTime), measured);
+        return ((Options.FrameTime ?? Math.Min(measured / updates, Runtime.Time.MaximumDeltaTime)) * updates, measured);
     }
 
     private protected override void BeforeQuit()

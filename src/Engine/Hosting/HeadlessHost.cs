@@ -49,7 +49,7 @@ public sealed class HeadlessHost : Host
 
     /// <summary>
     /// Pretends the window was minimised or restored: minimised, the game is paused (in the background) and
-    /// runs in the longer frames of <see cref="Host.BackgroundFrameRate"/>, as the window does.
+    /// each step runs <see cref="Host.BackgroundUpdates"/> updates, as the minimised window does between two drawings.
     /// </summary>
     public void SetMinimised(bool minimised)
     {
@@ -71,11 +71,13 @@ public sealed class HeadlessHost : Host
 
     private protected override (float FrameSeconds, float RealSeconds) NextFrameTime()
     {
-        float frame = _window.IsMinimised ? MathF.Max(_frameTime, 1f / BackgroundFrameRate) : _frameTime;
+        float frame = _window.IsMinimised ? _frameTime * BackgroundUpdates : _frameTime;
         return (frame, frame);
     }
 
     private protected override Action? Draw => null;
+
+    private protected override bool DrawsSeldom => _window.IsMinimised;
 
     private protected override void BeforeQuit()
     {

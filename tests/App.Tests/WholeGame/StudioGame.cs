@@ -21,14 +21,14 @@ internal sealed class StudioGame : IDisposable
 
     private readonly HeadlessHost _host;
 
-    public StudioGame(string dataDirectory, ManualWallClock clock)
+    public StudioGame(string dataDirectory, ManualWallClock clock, float frameTime = FrameTime)
     {
         FreshBoot.ForgetProcess();
         _host = new HeadlessHost(new HostOptions(GameScenes.Create(s_content))
         {
             DataDirectory = dataDirectory,
             Clock = clock,
-            FrameTime = FrameTime,
+            FrameTime = frameTime,
             LogToConsole = false,
             RethrowCallbackExceptions = true,
         });
@@ -50,6 +50,8 @@ internal sealed class StudioGame : IDisposable
 
     public static Settings Settings => s_content.Settings;
 
+    public HeadlessHost Host => _host;
+
     public GameData Data => GameData.Instance;
 
     public EventsMediator Events => EventsMediator.Instance;
@@ -59,6 +61,15 @@ internal sealed class StudioGame : IDisposable
     public ProjectData Project(int index) => Data.SavableData.Projects[index];
 
     public void Run(float seconds) => _host.StepFrames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Runs until <paramref name="seconds"/> more of game time have passed, whatever the frames' length.</summary>
+    public void RunGameTime(double seconds)
+    {
+        double end = Time.GameTime + seconds;
+        while (Time.GameTime < end - 1e-6 && _host.Step())
+        {
+        }
+    }
 
     public void Step(int frames = 1) => _host.StepFrames(frames);
 
