@@ -8,6 +8,7 @@ using PellmarSdk;
 using PellmarSdk.Analytics;
 using _Game.Sound;
 using _Game.Desktop;
+using _Game.Statistics;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.App.Scenes;
@@ -61,5 +62,6 @@ internal static class GameScenes
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
+        new GameObject("Statistics").AddComponent<StatisticsTracker>();
     }
 }
