@@ -68,7 +68,8 @@ public sealed class StatisticsTracker : Component
         _events.OnTapForMoney -= CountTap;
         _events.AutoSaveDue -= Save;
         _events.ApplicationPaused -= Save;
-        Save();
+        // The scene's services may be gone by now: the bests were noted within the last second.
+        Record.Save();
     }
 
     private void NoteBests(GameData data)
