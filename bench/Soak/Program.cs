@@ -71,6 +71,7 @@ internal static class Program
         Console.WriteLine($"frame time {frameTime.ToString("0.####", CultureInfo.InvariantCulture)} s, {hours} h of game time");
         Console.WriteLine("game hour | real s | fps | managed MB | objects | components | routines | subscriptions");
         Report(0, 0d, 0d);
+        Dictionary<string, int> namesAtStart = ObjectNames.Count();
         Stopwatch real = Stopwatch.StartNew();
         long frames = 0;
         for (int hour = 1; hour <= Math.Ceiling(hours); hour++)
@@ -80,6 +81,7 @@ internal static class Program
             frames += host.FrameCount - before;
             Report(hour, real.Elapsed.TotalSeconds, frames / real.Elapsed.TotalSeconds);
         }
+        ObjectNames.PrintGrowth(namesAtStart, ObjectNames.Count());
         using Process self = Process.GetCurrentProcess();
         Console.WriteLine($"peak working set {self.PeakWorkingSet64 / (1024d * 1024d):0} MB, {frames} frames in {real.Elapsed.TotalSeconds:0} s");
     }

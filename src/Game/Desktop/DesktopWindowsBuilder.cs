@@ -45,7 +45,7 @@ public static class DesktopWindowsBuilder
 
     private static SettingsWindow BuildSettings(GameObject canvas)
     {
-        (WindowFrame frame, SettingsWindow window) = Frame<SettingsWindow>(canvas, Settings, "Settings", new Vector2(900f, 1480f));
+        (WindowFrame frame, SettingsWindow window) = Frame<SettingsWindow>(canvas, Settings, "Settings", new Vector2(900f, 1340f));
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         float y = 0f;
@@ -93,7 +93,7 @@ public static class DesktopWindowsBuilder
 
     private static StatisticsWindow BuildStatistics(GameObject canvas)
     {
-        (WindowFrame frame, StatisticsWindow window) = Frame<StatisticsWindow>(canvas, Statistics, "Statistics", new Vector2(900f, 1400f));
+        (WindowFrame frame, StatisticsWindow window) = Frame<StatisticsWindow>(canvas, Statistics, "Statistics", new Vector2(900f, 1240f));
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         float y = 0f;
