@@ -119,6 +119,8 @@ internal static class GameLauncher
             FrameTime = options.Headless ? options.FrameTime ?? HeadlessHost.DefaultFrameTime : options.FrameTime,
             MaxFrames = options.Frames,
             WindowSize = options.WindowSize ?? (GameHost.DefaultWidth, GameHost.DefaultHeight),
+            RememberWindow = true,
+            KeepWindowSize = options.WindowSize is not null,
             SimulatedInput = scripted,
             QuitSignals = signals,
             BackupInterval = backupInterval,

@@ -27,6 +27,13 @@ public sealed class PlayScriptTests
             commands);
     }
 
+    [Theory]
+    [InlineData("key Alt+Enter", Key.Enter, Key.LeftAlt)]
+    [InlineData("key RightAlt+enter", Key.Enter, Key.RightAlt)]
+    [InlineData("key F11", Key.F11, Key.None)]
+    public void A_key_may_be_pressed_while_another_is_held(string line, Key key, Key with) =>
+        Assert.Equal([new PlayCommand(PlayCommandKind.Key, 1, Key: key, With: with)], PlayScript.Parse(line));
+
     [Fact]
     public void A_drag_is_read_as_its_two_canvas_points_and_its_seconds()
     {

@@ -7,6 +7,8 @@ using KeystrokeWorks.App.Scenes.Gallery;
 using PellmarSdk;
 using PellmarSdk.Analytics;
 using _Game.Sound;
+using _Game.Desktop;
+using _Game.Statistics;
 using KeystrokeWorks.Engine.Core;
 using _Game.Debug;
 using _Game.Tutorial.Build;
@@ -69,5 +71,7 @@ internal static class GameScenes
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
+        new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
+        new GameObject("Statistics").AddComponent<StatisticsTracker>();
     }
 }

@@ -41,7 +41,7 @@ internal static class PlayScript
                 return new PlayCommand(PlayCommandKind.Wait, line, Seconds: seconds);
             case "key":
                 Expect(line, words, 1, "key NAME");
-                return new PlayCommand(PlayCommandKind.Key, line, Key: ParseKey(line, words[1]));
+                return ParseChord(line, words[1]);
             case "screenshot":
                 Expect(line, words, 1, "screenshot FILE");
                 return new PlayCommand(PlayCommandKind.Screenshot, line, Path: words[1]);
@@ -99,8 +99,21 @@ internal static class PlayScript
         throw new PlayScriptException(line, $"'{verb}' needs canvas coordinates, not '{word}'");
     }
 
+    // "Alt+Enter": the first key is held while the second is pressed.
+    private static PlayCommand ParseChord(int line, string name)
+    {
+        int plus = name.IndexOf('+', 1);
+        return plus < 0
+            ? new PlayCommand(PlayCommandKind.Key, line, Key: ParseKey(line, name))
+            : new PlayCommand(PlayCommandKind.Key, line, Key: ParseKey(line, name[(plus + 1)..]), With: ParseKey(line, name[..plus]));
+    }
+
     private static Key ParseKey(int line, string name)
     {
+        if (name.Equals("Alt", StringComparison.OrdinalIgnoreCase))
+        {
+            return Key.LeftAlt;
+        }
         string normalised = name.Length == 1 && char.IsAsciiDigit(name[0]) ? "Digit" + name : name;
         if (Enum.TryParse(normalised, ignoreCase: true, out Key key) && key != Key.None && Enum.IsDefined(key))
         {

@@ -60,6 +60,9 @@ internal sealed class PlayScriptRunner
                 case PlayCommandKind.Wait:
                     _resumeAt = Time.UnscaledTime + command.Seconds;
                     break;
+                case PlayCommandKind.Key when command.With != Key.None:
+                    _input.PressKeys(command.With, command.Key);
+                    break;
                 case PlayCommandKind.Key:
                     _input.PressKey(command.Key);
                     break;

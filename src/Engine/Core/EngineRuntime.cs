@@ -82,6 +82,12 @@ internal sealed class EngineRuntime : IDisposable
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>The window the game runs in; the host sets it (the headless host's has no screen).</summary>
+    public IGameWindow Window { get; set; } = new DetachedWindow();
+
+    /// <summary>Fewer particles and bills for a player who wants a calmer screen.</summary>
+    public bool ReducedMotion { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     public bool IsQuitting { get; private set; }

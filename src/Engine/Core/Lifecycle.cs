@@ -24,6 +24,9 @@ internal sealed class Lifecycle
     private int _constructionDepth;
     private bool _anyDestroyed;
 
+    /// <summary>Components alive in every loaded scene (benchmarks watch it for leaks).</summary>
+    public int ComponentCount => _components.Count;
+
     public Lifecycle(EngineRuntime runtime)
     {
         _runtime = runtime;

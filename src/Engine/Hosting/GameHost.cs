@@ -19,12 +19,16 @@ public sealed class GameHost : Host
     public const string Title = "Keystroke Works";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinimumWidth = DefaultWidth / 3;
+    public const int MinimumHeight = DefaultHeight / 3;
 
     private static readonly Color s_bars = WorldRenderer.ToRaylib(Theme.Bars);
     private static readonly Color s_canvas = WorldRenderer.ToRaylib(Theme.Backdrop);
     private static readonly Color s_text = WorldRenderer.ToRaylib(Theme.Ink);
 
     private readonly Action _draw;
+    private readonly RaylibWindow _window;
+    private readonly WindowPlacement? _placement;
     private string? _screenshotPath;
     private bool _everFocused;
     private int _appliedFrameRate;
@@ -34,6 +38,13 @@ public sealed class GameHost : Host
     {
         _draw = DrawFrame;
         _appliedFrameRate = options.Uncapped ? 0 : 60;
+        _window = new RaylibWindow(RequestScreenshot);
+        Runtime.Window = _window;
+        if (options.RememberWindow)
+        {
+            _placement = new WindowPlacement(_window);
+            _placement.Restore(Runtime.Preferences, options.KeepWindowSize);
+        }
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
     }
@@ -57,7 +68,7 @@ public sealed class GameHost : Host
         {
             throw new InvalidOperationException("The game window could not be opened (is a display available?).");
         }
-        Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (it closes windows), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
@@ -68,11 +79,14 @@ public sealed class GameHost : Host
 
     private protected override bool WindowClosing => Raylib.WindowShouldClose();
 
+    private protected override bool DrawsSeldom => _window.IsMinimised;
+
     private protected override void BeforeFrame()
     {
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
-        int target = Options.Uncapped ? 0 : Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : 60;
+        bool minimised = _window.IsMinimised;
+        int target = Options.Uncapped ? 0 : minimised ? BackgroundFrameRate : Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : 60;
         if (target != _appliedFrameRate)
         {
             Raylib.SetTargetFPS(target);
@@ -81,19 +95,22 @@ public sealed class GameHost : Host
         bool focused = Raylib.IsWindowFocused();
         _everFocused |= focused;
         // A window that never had focus (a bare X server has no window manager) is not in the background.
-        bool background = Raylib.IsWindowMinimized() || (_everFocused && !focused);
+        bool background = minimised || (_everFocused && !focused);
         Runtime.SetPaused(background);
+        _placement?.Track();
     }
 
     private protected override (float FrameSeconds, float RealSeconds) NextFrameTime()
     {
         float measured = Raylib.GetFrameTime();
+        int updates = DrawsSeldom ? BackgroundUpdates : 1;
         // A stall (a dragged window, a breakpoint) must not jump the game forward by seconds at once.
-        return (Options.FrameTime ?? Math.Min(measured, Runtime.Time.MaximumDeltaTime), measured);
+        return ((Options.FrameTime ?? Math.Min(measured / updates, Runtime.Time.MaximumDeltaTime)) * updates, measured);
     }
 
     private protected override void BeforeQuit()
     {
+        _placement?.Store(Runtime.Preferences);
         // The picture of a run's last frame is drawn once more at quit: after the frame was shown its
         // buffer is gone.
         if (FinalScreenshot is not null)

@@ -1,4 +1,5 @@
 using KeystrokeWorks.Engine.Audio;
+using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Logging;
 
@@ -13,12 +14,17 @@ public sealed class HeadlessHost : Host
     public const float DefaultFrameTime = 1f / 60f;
 
     private readonly float _frameTime;
+    private readonly DetachedWindow _window = new();
 
     public HeadlessHost(HostOptions options)
         : base(CheckFrameTime(options), static options => options.SimulatedInput ?? new SimulatedInputSource(), static () => null)
     {
         _frameTime = options.FrameTime ?? DefaultFrameTime;
+        Runtime.Window = _window;
     }
+
+    /// <summary>The pretend window: its full-screen state and the screenshots the game asked of it.</summary>
+    public DetachedWindow Window => _window;
 
     /// <summary>Every sound the game asked for, oldest first; a headless game is always silent.</summary>
     public IReadOnlyList<PlayedSound> PlayedSounds => ((SilentAudio)Audio).Played;
@@ -41,6 +47,16 @@ public sealed class HeadlessHost : Host
     /// <summary>Pretends the window went to the background or came back.</summary>
     public void SetPaused(bool paused) => Runtime.SetPaused(paused);
 
+    /// <summary>
+    /// Pretends the window was minimised or restored: minimised, the game is paused (in the background) and
+    /// each step runs <see cref="Host.BackgroundUpdates"/> updates, as the minimised window does between two drawings.
+    /// </summary>
+    public void SetMinimised(bool minimised)
+    {
+        _window.IsMinimised = minimised;
+        Runtime.SetPaused(minimised);
+    }
+
     // Checked before the game starts, so that a bad option leaves nothing open.
     private static HostOptions CheckFrameTime(HostOptions options)
     {
@@ -53,9 +69,15 @@ public sealed class HeadlessHost : Host
         return options;
     }
 
-    private protected override (float FrameSeconds, float RealSeconds) NextFrameTime() => (_frameTime, _frameTime);
+    private protected override (float FrameSeconds, float RealSeconds) NextFrameTime()
+    {
+        float frame = _window.IsMinimised ? _frameTime * BackgroundUpdates : _frameTime;
+        return (frame, frame);
+    }
 
     private protected override Action? Draw => null;
+
+    private protected override bool DrawsSeldom => _window.IsMinimised;
 
     private protected override void BeforeQuit()
     {

@@ -14,6 +14,15 @@ namespace KeystrokeWorks.Engine.Hosting;
 /// </summary>
 public abstract class Host : IDisposable
 {
+    /// <summary>Frames drawn per second while the window is minimised.</summary>
+    public const int BackgroundFrameRate = 10;
+
+    /// <summary>
+    /// Updates per drawn frame while minimised: the game keeps its usual 60 updates a second, so it plays out
+    /// exactly as in a window on screen, and only the drawing is skipped.
+    /// </summary>
+    public const int BackgroundUpdates = 60 / BackgroundFrameRate;
+
     private const string SilentNotice = "No audio device: the game runs silent.";
 
     private readonly DataFolderLock? _folderLock;
@@ -153,9 +162,17 @@ public abstract class Host : IDisposable
         }
         BeforeFrame();
         (float frameSeconds, float realSeconds) = NextFrameTime();
-        Runtime.RunFrame(frameSeconds, realSeconds, Draw);
-        FrameCount++;
-        _backups?.Played(frameSeconds);
+        int updates = DrawsSeldom ? BackgroundUpdates : 1;
+        for (int update = 1; update <= updates; update++)
+        {
+            Runtime.RunFrame(frameSeconds / updates, realSeconds / updates, update == updates ? Draw : null);
+            FrameCount++;
+            _backups?.Played(frameSeconds / updates);
+            if (update < updates && (QuitPending() || Options.MaxFrames is int cap && FrameCount >= cap))
+            {
+                break;
+            }
+        }
         AfterFrame();
         if (Options.MaxFrames is int max && FrameCount >= max)
         {
@@ -222,7 +239,10 @@ public abstract class Host : IDisposable
     {
     }
 
-    /// <summary>The game and real seconds of the coming frame.</summary>
+    /// <summary>True while the window is minimised: a drawn frame then holds <see cref="BackgroundUpdates"/> updates.</summary>
+    private protected virtual bool DrawsSeldom => false;
+
+    /// <summary>The game and real seconds of the coming drawn frame (all its updates).</summary>
     private protected abstract (float FrameSeconds, float RealSeconds) NextFrameTime();
 
     /// <summary>Draws the frame; null for a host with nothing to draw.</summary>

@@ -35,6 +35,12 @@ public sealed class HostOptions
     /// <summary>The window's first size in pixels (the headless host's screen); 540 by 960 unless told.</summary>
     public (int Width, int Height) WindowSize { get; init; } = (GameHost.DefaultWidth, GameHost.DefaultHeight);
 
+    /// <summary>The window comes back as the last run left it (size, position, full screen) and is remembered for the next.</summary>
+    public bool RememberWindow { get; init; }
+
+    /// <summary>With <see cref="RememberWindow"/>: the size asked for wins over the remembered one.</summary>
+    public bool KeepWindowSize { get; init; }
+
     /// <summary>The window draws as fast as it can instead of at the target frame rate (benchmarks).</summary>
     public bool Uncapped { get; init; }
 

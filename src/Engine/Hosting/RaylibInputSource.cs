@@ -34,6 +34,8 @@ internal sealed class RaylibInputSource : IInputSource
             (Key.Right, KeyboardKey.Right),
             (Key.Up, KeyboardKey.Up),
             (Key.Down, KeyboardKey.Down),
+            (Key.LeftAlt, KeyboardKey.LeftAlt),
+            (Key.RightAlt, KeyboardKey.RightAlt),
         };
         for (int i = 0; i < 26; i++)
         {

@@ -50,6 +50,30 @@ public sealed class SimulatedInputSource : IInputSource
         _steps.Enqueue(s => s with { Keys = s.Keys.Without(key) });
     }
 
+    /// <summary>Holds keys together for one frame (a chord such as Alt+Enter), then lets go of them all.</summary>
+    public void PressKeys(params Key[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        _steps.Enqueue(s =>
+        {
+            KeySet held = s.Keys;
+            foreach (Key key in keys)
+            {
+                held = held.With(key);
+            }
+            return s with { Keys = held };
+        });
+        _steps.Enqueue(s =>
+        {
+            KeySet held = s.Keys;
+            foreach (Key key in keys)
+            {
+                held = held.Without(key);
+            }
+            return s with { Keys = held };
+        });
+    }
+
     /// <summary>A frame with no change, to space actions out.</summary>
     public void Idle() => _steps.Enqueue(static s => s);
 }

@@ -4,6 +4,7 @@ using _Game.Common;
 using _Game.Configs;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Fx;
 
 namespace _Game.World;
 
@@ -55,6 +56,8 @@ public sealed class BasementMoneySpawner : Component
         else if (_existed.Count + _queued < Settings.MaxBasementMoneysCount)
         {
             List<MoneyTemplate> bills = Settings.GetMoneysTemplatesList(amount);
+            // Reduced motion rains fewer bills, the largest first; the balance is the same.
+            bills = bills.GetRange(0, Motion.Thin(bills.Count));
             if (bills.Count > 0)
             {
                 StartRoutine(Batch(bills));

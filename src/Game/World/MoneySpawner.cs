@@ -4,6 +4,7 @@ using _Game.Common;
 using _Game.Configs;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Fx;
 using KeystrokeWorks.Engine.Physics;
 
 namespace _Game.World;
@@ -60,6 +61,8 @@ public sealed class MoneySpawner : Component
         else if (!IsBatchRunning)
         {
             List<MoneyTemplate> bills = Settings.GetMoneysTemplatesList(amount);
+            // Reduced motion rains fewer bills, the largest first; the balance is the same.
+            bills = bills.GetRange(0, Motion.Thin(bills.Count));
             _batch = bills.Count > 0 ? StartRoutine(Batch(bills)) : null;
         }
     }

@@ -21,7 +21,7 @@ internal sealed class StudioGame : IDisposable
 
     private readonly HeadlessHost _host;
 
-    public StudioGame(string dataDirectory, ManualWallClock clock)
+    public StudioGame(string dataDirectory, ManualWallClock clock, float frameTime = FrameTime)
     {
         FreshBoot.ForgetProcess();
         TutorialDone.Seed(dataDirectory);
@@ -29,7 +29,7 @@ internal sealed class StudioGame : IDisposable
         {
             DataDirectory = dataDirectory,
             Clock = clock,
-            FrameTime = FrameTime,
+            FrameTime = frameTime,
             LogToConsole = false,
             RethrowCallbackExceptions = true,
         });
@@ -51,6 +51,8 @@ internal sealed class StudioGame : IDisposable
 
     public static Settings Settings => s_content.Settings;
 
+    public HeadlessHost Host => _host;
+
     public GameData Data => GameData.Instance;
 
     public EventsMediator Events => EventsMediator.Instance;
@@ -60,6 +62,15 @@ internal sealed class StudioGame : IDisposable
     public ProjectData Project(int index) => Data.SavableData.Projects[index];
 
     public void Run(float seconds) => _host.StepFrames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Runs until <paramref name="seconds"/> more of game time have passed, whatever the frames' length.</summary>
+    public void RunGameTime(double seconds)
+    {
+        double end = Time.GameTime + seconds;
+        while (Time.GameTime < end - 1e-6 && _host.Step())
+        {
+        }
+    }
 
     public void Step(int frames = 1) => _host.StepFrames(frames);
 

@@ -158,7 +158,7 @@ public sealed class ParticleEmitter : Renderer
         _emitting = true;
         _time = 0f;
         _emissionCarry = 0f;
-        Emit(_burstCount);
+        Emit(Motion.Thin(_burstCount));
     }
 
     /// <summary>Emits no more; the live particles play out their lives, then the emitter finishes.</summary>
@@ -238,7 +238,7 @@ public sealed class ParticleEmitter : Renderer
         bool over = !_looping && _time >= _duration - EndTolerance;
         // The last frame emits only for the part of it that was still within the duration.
         float span = over ? MathF.Max(0f, _duration - before) : deltaTime;
-        _emissionCarry += MathF.Max(0f, _emissionRate) * span;
+        _emissionCarry += MathF.Max(0f, _emissionRate) * Motion.RateFactor * span;
         int count = (int)(_emissionCarry + EndTolerance);
         _emissionCarry -= count;
         Emit(count);
@@ -253,7 +253,7 @@ public sealed class ParticleEmitter : Renderer
             while (_time >= _duration - EndTolerance)
             {
                 _time -= _duration;
-                Emit(_burstCount);
+                Emit(Motion.Thin(_burstCount));
             }
         }
     }

@@ -1,5 +1,6 @@
 using _Game.Common;
 using _Game.Configs;
+using _Game.Desktop;
 using _Game.UI.Windows;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Rendering;
@@ -32,6 +33,7 @@ public static class MainInterface
 
         GameObject hud = Widgets.Canvas("HudCanvas", HudOrder);
         HudBuilder.Build(hud, sceneObjects);
+        DesktopWindowsBuilder.Build(windows, hud);
         GameObject panel = Widgets.Canvas("PanelCanvas", PanelOrder);
         TabPanelBuilder.Build(panel, settings, reset);
         CoffeeBreakBuilder.Build(hud, windows, settings.Ads, sceneObjects);
