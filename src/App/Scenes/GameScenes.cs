@@ -60,14 +60,10 @@ internal static class GameScenes
         EntryPoint entryPoint = new GameObject("EntryPoint").AddComponent<EntryPoint>();
         entryPoint.Configure(content.Settings, sceneObjects, content.Templates);
         // The interface wakes after the entry object has registered the services its panels use.
-<<<<<<< HEAD
         MainInterface.Build(content.Settings, sceneObjects, sceneObjects.Camera);
-=======
-        MainInterface.Build(content.Settings, sceneObjects);
         // The hints point at the panel's controls, so they come after it; the cheats go when not wanted.
         entryPoint.ConfigureTutorial(TutorialBuilder.Build(content.Settings));
         CheatPanelBuilder.Build();
->>>>>>> wip/tutorial
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
