@@ -1,3 +1,4 @@
+using KeystrokeWorks.App.Tests.Support;
 using _Game.Common;
 using _Game.Desktop;
 using _Game.UI.MainPanel;
@@ -29,6 +30,7 @@ public sealed class DesktopKeysTests
     public void Esc_closes_the_window_on_top_then_the_one_queued_behind_it_then_collapses_the_tab_panel()
     {
         using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
         using WindowedStudio game = new(data.Path);
         WindowsManager windows = Services.Get<WindowsManager>();
         SceneObjects scene = Services.Get<SceneObjects>();
@@ -58,6 +60,7 @@ public sealed class DesktopKeysTests
     public void Esc_leaves_everything_alone_while_something_on_screen_refuses_it()
     {
         using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
         using WindowedStudio game = new(data.Path);
         WindowsManager windows = Services.Get<WindowsManager>();
         windows.Show(Services.Get<SceneObjects>().DailyBonusWindow!);
@@ -77,6 +80,7 @@ public sealed class DesktopKeysTests
     public void The_full_screen_keys_switch_it_on_and_back_off(Key[] keys)
     {
         using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
         using WindowedStudio game = new(data.Path);
         Assert.False(GameWindow.IsFullScreen);
 
@@ -93,6 +97,7 @@ public sealed class DesktopKeysTests
     public void F12_writes_a_png_into_the_screenshots_folder()
     {
         using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
         using (WindowedStudio game = new(data.Path))
         {
             game.Press(Key.F12);
@@ -109,6 +114,7 @@ public sealed class DesktopKeysTests
     public void A_number_key_opens_its_tab_once_it_is_unlocked(Key key, TabName tab)
     {
         using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
         using WindowedStudio game = new(data.Path);
         string page = tab + "Page";
 

@@ -1,3 +1,4 @@
+using KeystrokeWorks.App.Tests.Support;
 using _Game.Configs;
 using _Game.Data;
 using _Game.SaveFiles;
@@ -19,6 +20,7 @@ public sealed class SettingsWindowTests
     public void Settings_chosen_in_the_window_survive_a_restart_and_with_sound_off_nothing_is_played()
     {
         using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
         using (PlayedStudio game = new(data.Path, _clock))
         {
             game.Press("SettingsButton");
@@ -59,6 +61,7 @@ public sealed class SettingsWindowTests
     public void Export_writes_the_save_file_and_a_damaged_file_is_not_imported()
     {
         using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
         using PlayedStudio game = new(data.Path, _clock);
         game.SetMoney(4321);
         game.Press("SettingsButton");

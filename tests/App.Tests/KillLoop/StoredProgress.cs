@@ -10,26 +10,20 @@ internal readonly record struct StoredProgress(double Money, double Earned, int 
     /// <summary>Money the player has that was not earned in play: the start money of each launch that saved.</summary>
     public double Unearned => Money - Earned;
 
-    /// <summary>
-    /// Null until the game was first saved. A new player's first hint is recorded at once, in the lasting
-    /// record alone: before the first save that record holds the hints and nothing earned.
-    /// </summary>
-    /// <exception cref="InvalidDataException">One of the two records is stored without the other, past the first hint.</exception>
+    /// <summary>Null until the game was first saved.</summary>
+    /// <exception cref="InvalidDataException">The game is stored without the persistent record.</exception>
     public static StoredProgress? Read(string dataDirectory)
     {
         using PreferenceStore store = PreferenceStore.Open(Path.Combine(dataDirectory, "preferences.db"));
-        if (!store.HasKey("Save") && store.HasKey("Persistent") && HoldsOnlyHints(JsonNode.Parse(store.GetString("Persistent"))!))
-        {
-            return null;
-        }
-        if (store.HasKey("Save") != store.HasKey("Persistent"))
-        {
-            throw new InvalidDataException($"Only one of \"Save\" and \"Persistent\" is stored (\"Save\": {store.HasKey("Save")}).");
-        }
-
+        // A first hint of the tutorial stores the persistent record alone, before the first whole save point.
         if (!store.HasKey("Save"))
         {
             return null;
+        }
+
+        if (!store.HasKey("Persistent"))
+        {
+            throw new InvalidDataException("\"Save\" is stored without \"Persistent\".");
         }
 
         JsonNode save = JsonNode.Parse(store.GetString("Save"))!;
@@ -41,7 +35,4 @@ internal readonly record struct StoredProgress(double Money, double Earned, int 
             (long)save[nameof(SavableData.SaveDateTime)]!,
             store.GetInt("isConsent") == 1);
     }
-
-    private static bool HoldsOnlyHints(JsonNode persistent) =>
-        (double)persistent[nameof(PersistentData.TotalEarnedMoney)]! == 0d && (int)persistent[nameof(PersistentData.Level)]! == 0;
 }

@@ -31,6 +31,7 @@ public sealed class CoffeeBreakWindowTests
         quick.RewardedSeconds = 1f;
         MediationSdk.Configure(quick);
         using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
         SimulatedInputSource input = new();
         List<string> heard = new();
         List<string> labels = new();

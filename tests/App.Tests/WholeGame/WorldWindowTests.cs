@@ -145,6 +145,7 @@ public sealed class WorldWindowTests
         public WindowGame((int Width, int Height)? size = null)
         {
             FreshBoot.ForgetProcess();
+            TutorialDone.Seed(_data.Path);
             _host = new GameHost(new HostOptions(GameScenes.Create(s_content))
             {
                 DataDirectory = _data.Path,
