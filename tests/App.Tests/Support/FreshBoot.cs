@@ -9,6 +9,8 @@ namespace KeystrokeWorks.App.Tests.Support;
 /// <summary>Games started from the boot scene as a new process would start them.</summary>
 internal static class FreshBoot
 {
+    private static readonly TimeSpan s_bootLimit = TimeSpan.FromSeconds(90);
+
     /// <summary>Forgets what earlier games of this test process left in the process-wide services.</summary>
     public static void ForgetProcess(bool instantAds = true)
     {
@@ -26,7 +28,9 @@ internal static class FreshBoot
     public static void IntoMain(Host host, bool accept = true)
     {
         System.Diagnostics.Stopwatch waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(30))
+        // A generous limit, not a speed check: on a loaded machine the other threads' part of the boot can
+        // wait long for a core, and each frame below gives them a moment.
+        while (waited.Elapsed < s_bootLimit)
         {
             if (SceneManager.GetActiveScene().Name == GameScenes.Main)
             {
@@ -41,7 +45,9 @@ internal static class FreshBoot
             {
                 throw new InvalidOperationException("The game quit before it reached the main scene.");
             }
+            Thread.Sleep(1);
         }
-        throw new InvalidOperationException($"The game was still in scene \"{SceneManager.GetActiveScene().Name}\" after 30 seconds.");
+        throw new InvalidOperationException(
+            $"The game was still in scene \"{SceneManager.GetActiveScene().Name}\" after {s_bootLimit.TotalSeconds} seconds and {host.FrameCount} frames.");
     }
 }
