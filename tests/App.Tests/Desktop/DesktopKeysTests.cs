@@ -114,7 +114,8 @@ public sealed class DesktopKeysTests
     public void A_number_key_opens_its_tab_once_it_is_unlocked(Key key, TabName tab)
     {
         using TemporaryFolder data = new();
-        TutorialDone.Seed(data.Path);
+        // The hints seen, but the tabs still locked, as for a player who skipped them.
+        TutorialDone.Seed(data.Path, tabsUnlocked: false);
         using WindowedStudio game = new(data.Path);
         string page = tab + "Page";
 

@@ -10,7 +10,7 @@ namespace KeystrokeWorks.App.Tests.Support;
 internal static class TutorialDone
 {
     /// <summary>Writes that record into the data folder's store, unless the folder already holds a game.</summary>
-    public static void Seed(string dataDirectory)
+    public static void Seed(string dataDirectory, bool tabsUnlocked = true)
     {
         string storePath = Path.Combine(dataDirectory, "preferences.db");
         if (File.Exists(storePath))
@@ -19,9 +19,9 @@ internal static class TutorialDone
         }
         PersistentData persistent = new()
         {
-            IsProgrammersTabUnlocked = true,
-            IsUpgradesTabUnlocked = true,
-            IsBoostTabUnlocked = true,
+            IsProgrammersTabUnlocked = tabsUnlocked,
+            IsUpgradesTabUnlocked = tabsUnlocked,
+            IsBoostTabUnlocked = tabsUnlocked,
         };
         persistent.TutorialData.Steps.AddRange(Enum.GetValues<TutorialStep>());
         using PreferenceStore store = PreferenceStore.Open(storePath);
