@@ -24,6 +24,7 @@ public static class DesktopWindowsBuilder
     private const float RowHeight = 104f;
     private const float RowStep = 124f;
     private const float ToggleWidth = 220f;
+    // Under the heads-up display on the left: its right side holds the coffee break's cup and countdown.
     private static readonly Vector2 s_hudButton = new(104f, 104f);
     private static readonly Vector2 s_done = new(360f, 110f);
 
@@ -31,8 +32,8 @@ public static class DesktopWindowsBuilder
     {
         SettingsWindow settings = BuildSettings(windowsCanvas);
         StatisticsWindow statistics = BuildStatistics(windowsCanvas);
-        HudGlyphs.Chart(HudButton(hudCanvas, StatisticsButton, new Vector2(1060f - 2f * s_hudButton.X - Theme.SpaceSmall, 296f), statistics), s_hudButton);
-        HudGlyphs.Gear(HudButton(hudCanvas, SettingsButton, new Vector2(1060f - s_hudButton.X, 296f), settings), s_hudButton);
+        HudGlyphs.Chart(HudButton(hudCanvas, StatisticsButton, new Vector2(20f + s_hudButton.X + Theme.SpaceSmall, 296f), statistics), s_hudButton);
+        HudGlyphs.Gear(HudButton(hudCanvas, SettingsButton, new Vector2(20f, 296f), settings), s_hudButton);
         hudCanvas.AddComponent<StoredSettingsApplier>();
     }
 
