@@ -1,3 +1,7 @@
+using KeystrokeWorks.App.Content;
+using KeystrokeWorks.App.Scenes;
+using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.App.Tests.Support;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -147,6 +151,30 @@ public sealed class GameContentTests
         Assert.Contains("money.json: $[0].components[3].settings", errors.ToString());
         Assert.Contains("$.Material.Color[0]", errors.ToString());
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    [Fact]
+    public void A_game_boots_on_its_own_content_after_another_content_folder_was_read_and_removed()
+    {
+        GameContent shipped = GameContent.Load(ShippedContent);
+        using (TemporaryFolder other = new())
+        {
+            CopyFolder(ShippedContent, other.Path);
+            using TemporaryFolder firstData = new();
+            GameLauncher.Run(["--headless", "--frames", "2", "--data-dir", firstData.Path], TextWriter.Null, TextWriter.Null, other.Path);
+        }
+        using TemporaryFolder data = new();
+        FreshBoot.ForgetProcess();
+        using HeadlessHost host = new(new HostOptions(GameScenes.Create(shipped))
+        {
+            DataDirectory = data.Path,
+            LogToConsole = false,
+            SimulatedInput = new SimulatedInputSource(),
+        });
+
+        FreshBoot.IntoMain(host);
+
+        Assert.DoesNotContain("Cannot find Pellmar settings file", data.ReadLog());
     }
 
     private static string Edit(string json, Action<JsonNode> change)

@@ -14,11 +14,15 @@ internal sealed class GameContent
     public const string SettingsFile = "settings.json";
     public const string TemplatesFolder = "templates";
 
-    private GameContent(Settings settings, TemplateLibrary templates)
+    private GameContent(string folder, Settings settings, TemplateLibrary templates)
     {
+        Folder = folder;
         Settings = settings;
         Templates = templates;
     }
+
+    /// <summary>The folder the content was read from; the publisher layer's settings are read from it too.</summary>
+    public string Folder { get; }
 
     public Settings Settings { get; }
 
@@ -55,6 +59,6 @@ internal sealed class GameContent
             throw SettingsValidationException.Combine(failures);
         }
         ButtonAnimator.Register();
-        return new GameContent(settings, templates);
+        return new GameContent(folder, settings, templates);
     }
 }

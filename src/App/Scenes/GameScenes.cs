@@ -28,7 +28,7 @@ internal static class GameScenes
     public static SceneCatalog Create(GameContent content)
     {
         return new SceneCatalog()
-            .Add(Boot, BuildBoot)
+            .Add(Boot, scene => BuildBoot(scene, content))
             .Add(Main, _ => BuildMain(content))
             .Add(ClearData, static _ => new GameObject("ClearData").AddComponent<ClearDataAndLoadFirstScene>())
             .Add(GalleryScene.Name, GalleryScene.Build);
@@ -39,8 +39,11 @@ internal static class GameScenes
     /// counter, which must outlive every scene to count every ad); the splash shows while it starts; the
     /// entry object opens "Main" once it has.
     /// </summary>
-    private static void BuildBoot(Scene scene)
+    private static void BuildBoot(Scene scene, GameContent content)
     {
+        // The publisher layer reads its settings by name from this game's content, whatever another game of
+        // the process (a test, a tool) read before.
+        Resources.ContentFolder = content.Folder;
         GameObject sdk = new("PellmarSdk");
         sdk.AddComponent<PellmarSdkCore>();
         sdk.AddComponent<ImpressionAchivements>();

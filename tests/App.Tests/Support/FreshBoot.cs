@@ -11,6 +11,22 @@ internal static class FreshBoot
 {
     private static readonly TimeSpan s_bootLimit = TimeSpan.FromSeconds(90);
 
+    // The last lines the game logged, to tell which step of the boot it waits on.
+    private static string LogTail(Host host)
+    {
+        if (host.Options.DataDirectory is not string folder || !Directory.Exists(folder))
+        {
+            return "(no log)";
+        }
+        IEnumerable<string> lines = Directory.GetFiles(folder, "*.log").SelectMany(file =>
+        {
+            using FileStream stream = new(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using StreamReader reader = new(stream);
+            return reader.ReadToEnd().Split('\n');
+        });
+        return string.Join('\n', lines.TakeLast(25));
+    }
+
     /// <summary>Forgets what earlier games of this test process left in the process-wide services.</summary>
     public static void ForgetProcess(bool instantAds = true)
     {
@@ -48,6 +64,6 @@ internal static class FreshBoot
             Thread.Sleep(1);
         }
         throw new InvalidOperationException(
-            $"The game was still in scene \"{SceneManager.GetActiveScene().Name}\" after {s_bootLimit.TotalSeconds} seconds and {host.FrameCount} frames.");
+            $"The game was still in scene \"{SceneManager.GetActiveScene().Name}\" after {s_bootLimit.TotalSeconds} seconds and {host.FrameCount} frames. The log ends:\n{LogTail(host)}");
     }
 }
