@@ -81,7 +81,8 @@ public sealed class WindowTests
     public void The_level_reward_is_paid_by_the_button_and_the_window_ad_acts_once_per_opening()
     {
         using TemporaryFolder data = new();
-        using PlayedStudio game = new(data.Path, _clock);
+        // No coffee break: the reward is seconds of income, and a break that starts with the scene changes it.
+        using PlayedStudio game = new(data.Path, _clock, tune: settings => settings.Ads.CoffeeBreakLenght = 0f);
         int adRequests = 0;
         game.Events.Ads.OnRewardForLevelIntent += () => adRequests++;
 
