@@ -81,8 +81,7 @@ public sealed class WindowTests
     public void The_level_reward_is_paid_by_the_button_and_the_window_ad_acts_once_per_opening()
     {
         using TemporaryFolder data = new();
-        // No coffee break: the reward is seconds of income, and a break that starts with the scene changes it.
-        using PlayedStudio game = new(data.Path, _clock, tune: settings => settings.Ads.CoffeeBreakLenght = 0f);
+        using PlayedStudio game = new(data.Path, _clock);
         int adRequests = 0;
         game.Events.Ads.OnRewardForLevelIntent += () => adRequests++;
 
@@ -103,6 +102,8 @@ public sealed class WindowTests
             game.Press("LevelRewardAdButton");
             Assert.Equal(opening, adRequests);
             Assert.False(game.IsActive("LevelWindow"));
+            // The ad plays over everything and pays its own reward; the next level comes once it is closed.
+            game.WatchAd();
         }
     }
 }

@@ -94,17 +94,17 @@ public sealed class CoffeeBreakWindowTests
 
     private static void Tap(Host host, SimulatedInputSource input, string name)
     {
-        StepUntil(host, () => InterfaceObjects.FindActive(name)?.GetComponent<Button>() is { Interactable: true });
+        StepUntil(host, () => InterfaceObjects.FindActive(name)?.GetComponent<Button>() is { Interactable: true }, name);
         input.Tap(InterfaceObjects.FindActive(name)!.ScreenRect.Center);
         host.StepFrames(3);
     }
 
-    private static void StepUntil(Host host, Func<bool> condition)
+    private static void StepUntil(Host host, Func<bool> condition, string what = "")
     {
         System.Diagnostics.Stopwatch waited = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(120), "the game did not get there in time");
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(120), $"the game did not get there in time ({what}, {host.FrameCount} frames)");
             host.Step();
         }
     }
