@@ -61,7 +61,7 @@ internal sealed partial class GameProcess : IDisposable
             RedirectStandardError = true,
             UserName = asOrdinaryPlayer ? OrdinaryPlayer.UserName : null,
         };
-        start.ArgumentList.Add(Program);
+        start.ArgumentList.Add(asOrdinaryPlayer && OrdinaryPlayer.UserName is not null ? OrdinaryPlayer.Program : Program);
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);

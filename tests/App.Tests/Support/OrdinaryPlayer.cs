@@ -11,6 +11,13 @@ internal static partial class OrdinaryPlayer
     /// <summary>The user to start the game as; null for the tests' own user.</summary>
     public static string? UserName => IsRoot ? "nobody" : null;
 
+    // The tests' own folder may lie where that user may not enter (a private temporary folder), so the player
+    // runs a copy of the built game that is open to everyone, made once per test process.
+    private static readonly Lazy<string> s_program = new(() => OperatingSystem.IsWindows() ? GameProcess.Program : CopyOfTheGame());
+
+    /// <summary>The built game in a folder the player may read.</summary>
+    public static string Program => s_program.Value;
+
     private static bool IsRoot => !OperatingSystem.IsWindows() && GetEffectiveUserId() == 0;
 
     /// <summary>A folder of the tests, opened to the player (a temporary folder is its creator's alone).</summary>
@@ -29,6 +36,24 @@ internal static partial class OrdinaryPlayer
         {
             File.SetUnixFileMode(file, (UnixFileMode)0b110_110_110);
         }
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static string CopyOfTheGame()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"kw-player-game-{Environment.ProcessId}");
+        foreach (string file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(folder, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+            File.SetUnixFileMode(target, (UnixFileMode)0b110_100_100);
+        }
+        foreach (string directory in Directory.GetDirectories(folder, "*", SearchOption.AllDirectories).Append(folder))
+        {
+            File.SetUnixFileMode(directory, (UnixFileMode)0b111_101_101);
+        }
+        return Path.Combine(folder, "KeystrokeWorks.dll");
     }
 
     [LibraryImport("libc", EntryPoint = "geteuid")]
