@@ -9,6 +9,8 @@ public sealed class DestroyInReleaseBuild : Component
     {
         if (!Application.IsDevelopmentBuild)
         {
+            // Destroy takes effect at the end of the frame; until then the cheats would still take presses.
+            GameObject.SetActive(false);
             Destroy(GameObject);
         }
     }

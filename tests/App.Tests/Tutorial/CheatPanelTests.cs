@@ -1,9 +1,11 @@
 using _Game.Data;
 using _Game.Debug;
+using KeystrokeWorks.App.Content;
 using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.App.Tests.Interface;
 using KeystrokeWorks.App.Tests.Support;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Storage;
 using KeystrokeWorks.Engine.UI;
 
@@ -29,6 +31,25 @@ public sealed class CheatPanelTests
             Assert.Equal(dev, game.IsOnScreen(cheat));
         }
         Assert.Equal(dev, EngineObject.FindObjectsByType<CheatMultiplyMoneyButton>(includeInactive: true).Count > 0);
+    }
+
+    [Fact]
+    public void In_a_normal_launch_no_cheat_takes_a_press_even_in_the_first_frame_of_the_scene()
+    {
+        // The panel is destroyed at the end of the frame it wakes in; a press in that frame fell on it and
+        // was lost with it (the coffee cup under the wipe button did not open its offer).
+        FreshBoot.ForgetProcess();
+        using TemporaryFolder data = new();
+        TutorialDone.Seed(data.Path);
+        using HeadlessHost host = new(new HostOptions(GameScenes.Create(GameContent.Load(GameContent.DefaultFolder)))
+        {
+            DataDirectory = data.Path,
+            LogToConsole = false,
+            RethrowCallbackExceptions = true,
+            WindowSize = (540, 960),
+        });
+        FreshBoot.IntoMain(host);
+        Assert.All(s_cheats, cheat => Assert.Null(InterfaceObjects.FindActive(cheat)));
     }
 
     [Fact]
