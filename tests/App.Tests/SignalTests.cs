@@ -21,7 +21,18 @@ public sealed class SignalTests
 
         game.Signal(signal);
 
-        Assert.Equal(0, game.WaitForExit());
+        int code;
+        try
+        {
+            code = game.WaitForExit();
+        }
+        catch (TimeoutException stuck)
+        {
+            // Where the game was when it failed to quit is in the end of its log.
+            string[] lines = data.ReadLog().Split('\n');
+            throw new TimeoutException($"{stuck.Message} The log ends:\n{string.Join('\n', lines[^Math.Min(lines.Length, 30)..])}", stuck);
+        }
+        Assert.Equal(0, code);
         string log = data.ReadLog();
         Assert.Contains("Application quitting.", log);
         Assert.Contains("Quit after", log);
