@@ -69,7 +69,20 @@ internal static class StudioDriver
             host.Step();
         }
         events.IntentToChangeMoney(last ? 4.2e12 : 3.1e6);
+        SeenEveryHint(GameData.Instance.PersistentData);
         host.StepFrames(3);
+    }
+
+    // A player this far into the game has been through the hints, which unlocked the tabs on the way.
+    private static void SeenEveryHint(PersistentData persistent)
+    {
+        foreach (TutorialStep step in Enum.GetValues<TutorialStep>().Where(step => !persistent.TutorialData.Steps.Contains(step)))
+        {
+            persistent.TutorialData.Steps.Add(step);
+        }
+        persistent.IsProgrammersTabUnlocked = true;
+        persistent.IsUpgradesTabUnlocked = true;
+        persistent.IsBoostTabUnlocked = true;
     }
 
     private static void Buy(EventsMediator events, UpgradeType type, int levels, Host host)

@@ -1,6 +1,8 @@
+using System.Reflection;
 using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
+using KeystrokeWorks.Engine.Storage;
 
 namespace KeystrokeWorks.TestSupport;
 
@@ -13,6 +15,8 @@ namespace KeystrokeWorks.TestSupport;
 public static partial class OrdinaryUser
 {
     private const int Nobody = 65534;
+
+    private static readonly Lazy<bool> s_loaded = new(LoadWhatTheCodeMayNeed);
 
     private static bool IsRoot => GetEffectiveUserId() == 0;
 
@@ -34,6 +38,9 @@ public static partial class OrdinaryUser
             throw new PlatformNotSupportedException("Root's file access can only be narrowed per thread on Linux: run these tests as an ordinary user.");
         }
 
+        // The narrowed thread may not be able to read the tests' own folder (a private temporary clone), so
+        // whatever it might load for the first time is loaded before.
+        _ = s_loaded.Value;
         ExceptionDispatchInfo? failure = null;
         Thread thread = new(() =>
         {
@@ -62,6 +69,40 @@ public static partial class OrdinaryUser
         thread.Join();
         failure?.Throw();
         ThrowIfAThreadKeptTheIdentity();
+    }
+
+    private static bool LoadWhatTheCodeMayNeed()
+    {
+        Queue<Assembly> waiting = new(AppDomain.CurrentDomain.GetAssemblies());
+        HashSet<string> seen = new(waiting.Select(assembly => assembly.FullName!));
+        while (waiting.TryDequeue(out Assembly? assembly))
+        {
+            foreach (AssemblyName reference in assembly.GetReferencedAssemblies())
+            {
+                if (seen.Add(reference.FullName))
+                {
+                    try
+                    {
+                        waiting.Enqueue(Assembly.Load(reference));
+                    }
+                    catch (FileNotFoundException)
+                    {
+                        // A reference of a library that its code never reaches here (an optional platform part).
+                    }
+                }
+            }
+        }
+        // The store's native library is loaded at its first open.
+        string probe = Path.Combine(Path.GetTempPath(), $"keystroke-works-probe-{Environment.ProcessId}-{Guid.NewGuid():N}.db");
+        try
+        {
+            using PreferenceStore store = PreferenceStore.Open(probe);
+        }
+        finally
+        {
+            File.Delete(probe);
+        }
+        return true;
     }
 
     // A thread started from the narrowed one inherits its identity for good; the rest of the tests run as root.

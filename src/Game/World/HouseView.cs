@@ -9,13 +9,34 @@ public sealed class HouseView : Component
     public float _marginBelow = 3f;
     public float _marginAbove = 8f;
 
+    private HouseOutline? _outline;
+    private float _coveredBelow;
+
+    /// <summary>
+    /// World units at the bottom of the view that the interface covers: the camera may look that much lower,
+    /// so the lowest part of the house can still come into sight above the interface.
+    /// </summary>
+    public float CoveredBelow
+    {
+        get => _coveredBelow;
+        set
+        {
+            _coveredBelow = value;
+            if (_outline is not null)
+            {
+                Frame(_outline);
+            }
+        }
+    }
+
     public void Frame(HouseOutline outline)
     {
         ArgumentNullException.ThrowIfNull(outline);
+        _outline = outline;
         Pan pan = GetComponent<Pan>() ?? throw new InvalidOperationException($"The house view on {Name} needs a pan beside it.");
         pan.boundMinX = outline.Min.X - _marginSides;
         pan.boundMaxX = outline.Max.X + _marginSides;
-        pan.boundMinY = outline.Min.Y - _marginBelow;
+        pan.boundMinY = outline.Min.Y - _marginBelow - _coveredBelow;
         pan.boundMaxY = outline.Max.Y + _marginAbove;
         pan.useBounds = true;
     }

@@ -1,6 +1,9 @@
+using System.Numerics;
 using _Game.Data;
 using _Game.Scripts.Exception;
+using _Game.World;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 
 namespace KeystrokeWorks.App.Tests.Interface;
@@ -44,6 +47,32 @@ public sealed class MainPanelTests
         Assert.Equal(["ProjectsPage"], OpenPages(game));
         Assert.True(game.IsOnScreen("HideMainTabsButton"));
         Assert.False(game.IsActive("ShowMainTabsButton"));
+    }
+
+    [Fact]
+    public void While_the_panel_is_open_the_camera_looks_lower_so_the_ground_floor_stands_above_it_and_folding_it_gives_the_first_view_back()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+        Camera camera = Camera.Main!;
+        HouseOutline house = EngineObject.FindObjectsByType<HouseOutline>().Single();
+        float floor = house.Rooms.Where(room => room.Name != "Basement").Min(room => room.Min.Y) + house.Transform.Position.Y;
+        float panelTop = game.Find("TabPanelCard").ScreenRect.Y;
+        float hudBottom = game.Find("Hud").ScreenRect.Max.Y;
+        float Floor() => camera.WorldToScreen(new Vector3(house.Min.X + 1f, floor, 0f)).Y;
+
+        Assert.InRange(Floor(), hudBottom, panelTop);
+        float open = camera.Transform.Position.Y;
+
+        game.Press("HideMainTabsButton");
+        game.Run(1f);
+        float folded = camera.Transform.Position.Y;
+        Assert.True(folded > open, $"folded {folded}, open {open}");
+        Assert.True(Floor() > panelTop, "with the panel away the view shows the basement under the floor");
+
+        game.Press("ShowMainTabsButton");
+        game.Run(1f);
+        Assert.Equal(open, camera.Transform.Position.Y, 3);
     }
 
     [Fact]

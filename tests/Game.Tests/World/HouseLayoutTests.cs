@@ -44,7 +44,8 @@ public sealed class HouseLayoutTests
             {
                 steps.Add(house, reachable, pc, 0);
             }
-            for (int programmer = 0; programmer < topProgrammer; programmer++)
+            // Programmer level 0 with PC 0 is already among the PC steps above.
+            for (int programmer = 1; programmer < topProgrammer; programmer++)
             {
                 steps.Add(house, reachable, 0, programmer);
             }

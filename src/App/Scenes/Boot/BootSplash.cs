@@ -9,6 +9,10 @@ namespace KeystrokeWorks.App.Scenes.Boot;
 /// <summary>What the boot scene shows while the outside services start: the game's name and a quiet "Starting".</summary>
 internal static class BootSplash
 {
+    // High enough that the first launch's consent dialog, centred over the splash, covers the name and leaves
+    // the whole mark above it rather than a sliver of it.
+    private const float MarkTop = 360f;
+
     public static void Build()
     {
         GameObject canvas = new("SplashCanvas");
@@ -19,13 +23,13 @@ internal static class BootSplash
         Image mark = Widgets.Panel(canvas, "SplashMark", Vector2.Zero, Vector2.Zero, Theme.Accent, Theme.CornerLarge);
         mark.ShadowOffset = new Vector2(0f, 2f * Theme.LipDepth);
         mark.ShadowColor = Theme.LipOf(Theme.Accent);
-        mark.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(220f, 220f), new Vector2(0.5f, 0f));
+        mark.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, MarkTop), new Vector2(220f, 220f), new Vector2(0.5f, 0f));
         Widgets.Text(mark.GameObject, "SplashMarkText", "</>", new TextStyle(110f, Theme.Ink, bold: true), Vector2.Zero, new Vector2(220f, 220f),
             HorizontalAlignment.Center);
 
-        Widgets.Text(canvas, "SplashTitle", "Keystroke Works", new TextStyle(104f, Theme.Ink, bold: true), new Vector2(0f, 840f), new Vector2(1080f, 140f),
+        Widgets.Text(canvas, "SplashTitle", "Keystroke Works", new TextStyle(104f, Theme.Ink, bold: true), new Vector2(0f, MarkTop + 280f), new Vector2(1080f, 140f),
             HorizontalAlignment.Center);
-        Widgets.Text(canvas, "SplashSubtitle", "a small software studio in a house", new TextStyle(44f, Theme.Ink), new Vector2(0f, 980f),
+        Widgets.Text(canvas, "SplashSubtitle", "a small software studio in a house", new TextStyle(44f, Theme.Ink), new Vector2(0f, MarkTop + 420f),
             new Vector2(1080f, 70f), HorizontalAlignment.Center);
         Label status = Widgets.Text(canvas, "SplashStatus", "Starting", new TextStyle(40f, Theme.Ink), new Vector2(0f, 1640f), new Vector2(1080f, 70f),
             HorizontalAlignment.Center);
