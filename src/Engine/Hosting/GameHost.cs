@@ -134,6 +134,7 @@ public sealed class GameHost : Host
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
         Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        LetterboxBars.Draw(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Camera2D camera = new(box.Offset, Vector2.Zero, 0f, box.Scale);
         Raylib.BeginMode2D(camera);
         Raylib.DrawRectangle(0, 0, (int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight, s_canvas);

@@ -17,8 +17,11 @@ public static class Theme
     /// <summary>Behind the world: a soft sky.</summary>
     public static readonly Rgba Backdrop = new(171, 219, 238);
 
-    /// <summary>The bars around the canvas when the window's shape is not the canvas's.</summary>
+    /// <summary>The bars around the canvas when the window's shape is not the canvas's: this at the bottom...</summary>
     public static readonly Rgba Bars = new(30, 24, 34);
+
+    /// <summary>...shading up to this at the top, a dusk over the studio's sky.</summary>
+    public static readonly Rgba BarsTop = new(58, 52, 84);
 
     /// <summary>Cards, windows and panels.</summary>
     public static readonly Rgba Card = new(255, 249, 238);
