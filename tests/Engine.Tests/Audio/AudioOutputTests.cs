@@ -47,6 +47,22 @@ public sealed class AudioOutputTests
     }
 
     [Fact]
+    public void A_silent_output_keeps_only_the_latest_sounds_so_a_long_run_does_not_grow()
+    {
+        using SilentAudio audio = new();
+        SoundClip last = SoundSynth.Render("last", Tone.Note(Waveform.Sine, 440f, 0f, 0.05f, 0.5f, Envelope.Pluck));
+
+        for (int i = 0; i < 3 * SilentAudio.Kept; i++)
+        {
+            audio.Play(s_beep, 1f);
+        }
+        audio.Play(last, 1f);
+
+        Assert.Equal(SilentAudio.Kept, audio.Played.Count);
+        Assert.Equal("last", audio.Played[^1].Name);
+    }
+
+    [Fact]
     public void A_closed_output_refuses_to_play()
     {
         SilentAudio audio = new();
