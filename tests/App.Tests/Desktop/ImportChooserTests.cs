@@ -119,16 +119,15 @@ public sealed class ImportChooserTests
         using TemporaryFolder data = new();
         TutorialDone.Seed(data.Path);
         List<ProcessStartInfo> started = new();
-        Func<ProcessStartInfo, Task<int>> system = FileManager.Launcher;
-        FileManager.Launcher = start =>
-        {
-            started.Add(start);
-            return launcher(start);
-        };
         string exports = Path.Combine(data.Path, ExportsFolder.Name);
-        try
+        // Put in once the game has started: a start forgets what the process held, the launcher too.
+        using (PlayedStudio game = new(data.Path, _clock))
         {
-            using PlayedStudio game = new(data.Path, _clock);
+            FileManager.Launcher = start =>
+            {
+                started.Add(start);
+                return launcher(start);
+            };
             game.Press("SettingsButton");
             game.Press("SettingsOpenFolderButton");
 
@@ -150,10 +149,6 @@ public sealed class ImportChooserTests
                 Assert.Equal($"The folder could not be opened ({failure}). It is {exports}", message);
             }
             Assert.True(game.IsActive("SettingsWindow"), outcome);
-        }
-        finally
-        {
-            FileManager.Launcher = system;
         }
 
         Assert.Equal(failure is not null, data.ReadLog().Contains($"The exports folder {exports} could not be opened in the file manager", StringComparison.Ordinal));

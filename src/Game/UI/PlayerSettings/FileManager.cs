@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using KeystrokeWorks.Engine.Core;
 
 namespace _Game.UI.PlayerSettings;
 
@@ -9,6 +10,8 @@ namespace _Game.UI.PlayerSettings;
 /// </summary>
 public static class FileManager
 {
+    static FileManager() => ProcessWideState.Register(typeof(FileManager), () => Launcher = RunAsync);
+
     /// <summary>Starts the program and gives its exit code; tests put one here that opens nothing.</summary>
     public static Func<ProcessStartInfo, Task<int>> Launcher { get; set; } = RunAsync;
 
