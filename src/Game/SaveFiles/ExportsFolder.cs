@@ -40,9 +40,9 @@ public static class ExportsFolder
         string stem = Prefix + nowLocal.ToString("yyyy-MM-dd-HHmm", CultureInfo.InvariantCulture);
         // Hidden while it is written, so a half file is never listed.
         string partial = Path.Combine(folder, $".{stem}-{Guid.NewGuid():N}{PartialExtension}");
-        File.WriteAllText(partial, text, s_utf8);
         try
         {
+            File.WriteAllText(partial, text, s_utf8);
             for (int copy = 1; copy <= MostInOneMinute; copy++)
             {
                 string target = Path.Combine(folder, copy == 1 ? stem + Extension : $"{stem}-{copy.ToString(CultureInfo.InvariantCulture)}{Extension}");

@@ -37,9 +37,11 @@ public sealed class ImportChooserWindow : BaseWindow
         {
             return;
         }
-        string message = SaveFileActions.Import(_chosen.Path);
-        // A good import starts "Main" again at the end of this frame; a refused one leaves the list to show why.
-        Fill();
+        // A good import starts "Main" again at the end of this frame; after a refused one the list shows the file as it is now.
+        if (!SaveFileActions.TryImport(_chosen.Path, out string message))
+        {
+            Fill();
+        }
         _controls.Message.Text = message;
     }
 

@@ -11,7 +11,7 @@ namespace _Game.UI.PlayerSettings;
 /// <summary>
 /// The settings window's export and import. A game window has no file dialog: each export is a new file in
 /// the <see cref="ExportsFolder"/> of the data folder, and an import is chosen from the files found there
-/// (<see cref="Choices"/>). Export and import return the line the window shows.
+/// (<see cref="Choices"/>). Export and import give the line the window shows.
 /// </summary>
 public static class SaveFileActions
 {
@@ -44,8 +44,11 @@ public static class SaveFileActions
     public static IReadOnlyList<ExportFile> Choices() =>
         Application.DataPath is string dataFolder ? ExportListing.Of(dataFolder, Services.Get<Settings>()) : [];
 
-    /// <summary>Checks the file whole again; a good one replaces the save (after a backup) and the studio starts again from it.</summary>
-    public static string Import(string path)
+    /// <summary>
+    /// Checks the file whole again; a good one replaces the save (after a backup) and the studio starts again
+    /// from it. <paramref name="message"/> is the line the window shows either way.
+    /// </summary>
+    public static bool TryImport(string path, out string message)
     {
         ArgumentNullException.ThrowIfNull(path);
         try
@@ -53,16 +56,18 @@ public static class SaveFileActions
             IReadOnlyDictionary<string, PreferenceValue> values = SaveTransfer.ReadImport(path, Services.Get<Settings>());
             SaveTransfer.ImportIntoRunningGame(values, WallClock.UtcNow);
             Log.Info($"Save imported from {path}.");
-            return "Imported: the studio starts again from that save.";
+            message = "Imported: the studio starts again from that save.";
+            return true;
         }
         catch (SaveImportException exception)
         {
-            return $"Not imported, your save is unchanged: {exception.Message}.";
+            message = $"Not imported, your save is unchanged: {exception.Message}.";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             Log.Error($"The save could not be imported from {path}: {exception.Message}");
-            return $"Not imported, your save is unchanged: {exception.Message}";
+            message = $"Not imported, your save is unchanged: {exception.Message}";
         }
+        return false;
     }
 }
