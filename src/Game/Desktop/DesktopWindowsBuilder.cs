@@ -20,6 +20,7 @@ public static class DesktopWindowsBuilder
     public const string StatisticsButton = "StatisticsButton";
     public const string Settings = "SettingsWindow";
     public const string Statistics = "StatisticsWindow";
+    public const string ImportChooser = "ImportChooserWindow";
 
     private const float RowHeight = 104f;
     private const float RowStep = 124f;
@@ -31,6 +32,10 @@ public static class DesktopWindowsBuilder
     public static void Build(GameObject windowsCanvas, GameObject hudCanvas)
     {
         SettingsWindow settings = BuildSettings(windowsCanvas);
+        (WindowFrame chooserFrame, ImportChooserWindow chooser) = Frame<ImportChooserWindow>(windowsCanvas, ImportChooser, "Import a save",
+            new Vector2(900f, 1300f));
+        ImportChooserBuilder.Fill(chooserFrame, chooser, settings);
+        settings.SetImportChooser(chooser);
         StatisticsWindow statistics = BuildStatistics(windowsCanvas);
         HudGlyphs.Chart(HudButton(hudCanvas, StatisticsButton, new Vector2(20f + s_hudButton.X + Theme.SpaceSmall, 296f), statistics), s_hudButton);
         HudGlyphs.Gear(HudButton(hudCanvas, SettingsButton, new Vector2(20f, 296f), settings), s_hudButton);
@@ -46,7 +51,7 @@ public static class DesktopWindowsBuilder
 
     private static SettingsWindow BuildSettings(GameObject canvas)
     {
-        (WindowFrame frame, SettingsWindow window) = Frame<SettingsWindow>(canvas, Settings, "Settings", new Vector2(900f, 1340f));
+        (WindowFrame frame, SettingsWindow window) = Frame<SettingsWindow>(canvas, Settings, "Settings", new Vector2(900f, 1520f));
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         float y = 0f;
@@ -71,12 +76,15 @@ public static class DesktopWindowsBuilder
         y += 64f;
         float half = (width - Theme.Space) / 2f;
         PillButton.Create(body, "SettingsExportButton", "Export", Theme.InfoButton, new Vector2(0f, y), new Vector2(half, RowHeight), window.Export);
-        PillButton.Create(body, "SettingsImportButton", "Import", Theme.InfoButton, new Vector2(half + Theme.Space, y), new Vector2(half, RowHeight),
+        PillButton.Create(body, "SettingsImportButton", "Import…", Theme.InfoButton, new Vector2(half + Theme.Space, y), new Vector2(half, RowHeight),
             window.Import);
         y += RowStep;
-        Widgets.Text(body, "SettingsSaveHint", $"Both use the file {SaveFileActions.FileName} in the data folder.", Theme.Caption,
-            new Vector2(0f, y), new Vector2(width, 44f), wrap: true);
-        y += 52f;
+        PillButton.Create(body, "SettingsOpenFolderButton", "Open the exports folder", Theme.NeutralButton, new Vector2(0f, y),
+            new Vector2(width, RowHeight), window.OpenExportsFolder);
+        y += RowStep;
+        Widgets.Text(body, "SettingsSaveHint", "Each export is a new file in the exports folder; put a file there to import it.", Theme.Caption,
+            new Vector2(0f, y), new Vector2(width, 80f), wrap: true);
+        y += 88f;
         Label message = Widgets.Text(body, "SettingsMessage", string.Empty, Theme.Body with { Color = Theme.AccentInk }, new Vector2(0f, y),
             new Vector2(width, 140f), wrap: true);
         y += 150f;

@@ -20,6 +20,7 @@ public static class SaveExportFormat
     public const int Version = 1;
 
     private const string ChecksumPrefix = "sha256:";
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
     private const string TextMember = "Text";
     private const string IntMember = "Int";
     private const string FloatMember = "FloatBits";
@@ -38,7 +39,7 @@ public static class SaveExportFormat
             writer.WriteStartObject();
             writer.WriteString("Game", GameName);
             writer.WriteNumber("FormatVersion", Version);
-            writer.WriteString("ExportedAt", exportedUtc.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+            writer.WriteString("ExportedAt", exportedUtc.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture));
             writer.WriteString("Checksum", Checksum(Version, values));
             writer.WritePropertyName("Records");
             WriteRecords(writer, values);
@@ -99,6 +100,25 @@ public static class SaveExportFormat
             }
 
             return values;
+        }
+    }
+
+    /// <summary>When an export text says it was made, in universal time; null when it does not say so readably.</summary>
+    public static DateTime? ExportedAt(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(text, s_reading);
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty("ExportedAt", out JsonElement at) && at.ValueKind == JsonValueKind.String
+                && DateTime.TryParseExact(at.GetString(), TimeFormat, CultureInfo.InvariantCulture,
+                    DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime when)
+                ? when : null;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 

@@ -27,7 +27,13 @@ public static class SaveTransfer
     /// <exception cref="SaveImportException">The file is not a save this game can use, in one line.</exception>
     /// <exception cref="IOException">The file could not be read.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
-    public static IReadOnlyDictionary<string, PreferenceValue> ReadImport(string path, Settings settings)
+    public static IReadOnlyDictionary<string, PreferenceValue> ReadImport(string path, Settings settings) => CheckImport(ReadText(path), settings);
+
+    /// <summary>The text of a file that may be an export, unchecked.</summary>
+    /// <exception cref="SaveImportException">The file is too large to be an export, or not UTF-8 text.</exception>
+    /// <exception cref="IOException">The file could not be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static string ReadText(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         if (new FileInfo(path).Length > LargestImport)
@@ -35,17 +41,14 @@ public static class SaveTransfer
             throw new SaveImportException($"the file is larger than {LargestImport / (1024 * 1024)} MB, far more than any save");
         }
 
-        string text;
         try
         {
-            text = File.ReadAllText(path, s_strictUtf8);
+            return File.ReadAllText(path, s_strictUtf8);
         }
         catch (DecoderFallbackException exception)
         {
             throw new SaveImportException("the file is not UTF-8 text", exception);
         }
-
-        return CheckImport(text, settings);
     }
 
     /// <summary>Checks an export text whole against the content; returns the values it would make the store.</summary>

@@ -2,12 +2,10 @@ using KeystrokeWorks.App.Tests.Support;
 using _Game.Configs;
 using _Game.Data;
 using _Game.SaveFiles;
-using _Game.UI.PlayerSettings;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.App.Tests.Interface;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Fx;
-using KeystrokeWorks.Engine.Storage;
 
 namespace KeystrokeWorks.App.Tests.Desktop;
 
@@ -58,28 +56,31 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
-    public void Export_writes_the_save_file_and_a_damaged_file_is_not_imported()
+    public void Each_export_is_a_new_file_named_by_the_time_and_never_overwrites_one_that_is_there()
     {
         using TemporaryFolder data = new();
         TutorialDone.Seed(data.Path);
+        string exports = Path.Combine(data.Path, ExportsFolder.Name);
+        Directory.CreateDirectory(exports);
+        string taken = Path.Combine(exports, "keystroke-works-2026-12-22-1000.txt");
+        File.WriteAllText(taken, "a file the player keeps");
         using PlayedStudio game = new(data.Path, _clock);
         game.SetMoney(4321);
         game.Press("SettingsButton");
+
         game.Press("SettingsExportButton");
+        Assert.Equal("Exported to exports/keystroke-works-2026-12-22-1000-2.txt in the data folder.", game.Text("SettingsWindow", "SettingsMessage"));
+        game.SetMoney(5000);
+        game.Press("SettingsExportButton");
+        Assert.Equal("Exported to exports/keystroke-works-2026-12-22-1000-3.txt in the data folder.", game.Text("SettingsWindow", "SettingsMessage"));
 
-        string file = Path.Combine(data.Path, SaveFileActions.FileName);
-        Assert.StartsWith("Saved to", game.Text("SettingsWindow", "SettingsMessage"));
-        IReadOnlyDictionary<string, PreferenceValue> exported = SaveTransfer.CheckImport(File.ReadAllText(file), Services.Get<Settings>());
-        Assert.Contains("4321", exported["Save"].Text, StringComparison.Ordinal);
-
-        File.WriteAllText(file, "not a save");
-        IReadOnlyDictionary<string, PreferenceValue> before = Preferences.Snapshot();
-        game.Press("SettingsImportButton");
-        Assert.StartsWith("Press Import again", game.Text("SettingsWindow", "SettingsMessage"));
-        game.Press("SettingsImportButton");
-
-        Assert.StartsWith("Not imported, your save is unchanged", game.Text("SettingsWindow", "SettingsMessage"));
-        Assert.Equal(4321d, game.Money);
-        Assert.Equal(before, Preferences.Snapshot());
+        Assert.Equal("a file the player keeps", File.ReadAllText(taken));
+        Assert.Equal(
+            ["keystroke-works-2026-12-22-1000-2.txt", "keystroke-works-2026-12-22-1000-3.txt", "keystroke-works-2026-12-22-1000.txt"],
+            Directory.GetFiles(exports).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(4321d, Exported(Path.Combine(exports, "keystroke-works-2026-12-22-1000-2.txt")));
+        Assert.Equal(5000d, Exported(Path.Combine(exports, "keystroke-works-2026-12-22-1000-3.txt")));
     }
+
+    private static double? Exported(string file) => SaveSummary.Of(SaveTransfer.ReadImport(file, Services.Get<Settings>())).Money;
 }

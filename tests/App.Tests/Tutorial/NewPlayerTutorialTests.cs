@@ -95,6 +95,11 @@ public sealed class NewPlayerTutorialTests
             {
                 game.Events.IntentToChangeMoney(Math.Max(100d, game.Money * 10d));
                 game.Step();
+                // The hint may come in that very frame; then the player stops, as with any hint.
+                if (Hints.OnScreen() is not null)
+                {
+                    continue;
+                }
                 game.Press(ControlNames.BuyLevels(press % 2 == 0 ? "Landing Page" : "Blog Engine"));
             }
         }

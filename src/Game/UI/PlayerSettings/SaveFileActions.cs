@@ -9,20 +9,15 @@ using KeystrokeWorks.Engine.Storage;
 namespace _Game.UI.PlayerSettings;
 
 /// <summary>
-/// The settings window's export and import. A game window has no file dialog, so both use one fixed file in
-/// the data folder, <see cref="FileName"/>: export writes it, import reads it (put there a file exported
-/// elsewhere). Each returns the line the window shows.
+/// The settings window's export and import. A game window has no file dialog: each export is a new file in
+/// the <see cref="ExportsFolder"/> of the data folder, and an import is chosen from the files found there
+/// (<see cref="Choices"/>). Export and import give the line the window shows.
 /// </summary>
 public static class SaveFileActions
 {
-    public const string FileName = "keystroke-works-save.txt";
-
-    /// <summary>The file export writes and import reads; null for a game that keeps nothing on disk.</summary>
-    public static string? FilePath => Application.DataPath is string folder ? Path.Combine(folder, FileName) : null;
-
     public static string Export()
     {
-        if (FilePath is not string path)
+        if (Application.DataPath is not string dataFolder)
         {
             return "This game keeps nothing on disk: there is nothing to export.";
         }
@@ -33,43 +28,46 @@ public static class SaveFileActions
             {
                 Services.Get<EventsMediator>().InvokeAutoSave();
             }
-            SaveTransfer.WriteExport(path, SaveTransfer.Export(Preferences.Snapshot(), DateTime.UtcNow));
+            DateTime now = WallClock.Now;
+            string path = ExportsFolder.WriteNew(dataFolder, SaveTransfer.Export(Preferences.Snapshot(), now.ToUniversalTime()), now);
             Log.Info($"Save exported to {path}.");
-            return $"Saved to {FileName} in the data folder.";
+            return $"Exported to {Path.Combine(ExportsFolder.Name, Path.GetFileName(path))} in the data folder.";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The save could not be exported to {path}: {exception.Message}");
+            Log.Error($"The save could not be exported to {ExportsFolder.PathIn(dataFolder)}: {exception.Message}");
             return $"The export failed: {exception.Message}";
         }
     }
 
-    /// <summary>Checks the file whole; a good one replaces the save (after a backup) and the studio starts again from it.</summary>
-    public static string Import()
+    /// <summary>The files an import may be chosen from, newest first; none for a game that keeps nothing on disk.</summary>
+    public static IReadOnlyList<ExportFile> Choices() =>
+        Application.DataPath is string dataFolder ? ExportListing.Of(dataFolder, Services.Get<Settings>()) : [];
+
+    /// <summary>
+    /// Checks the file whole again; a good one replaces the save (after a backup) and the studio starts again
+    /// from it. <paramref name="message"/> is the line the window shows either way.
+    /// </summary>
+    public static bool TryImport(string path, out string message)
     {
-        if (FilePath is not string path)
-        {
-            return "This game keeps nothing on disk: there is nothing to import.";
-        }
-        if (!File.Exists(path))
-        {
-            return $"Put a file named {FileName} in the data folder first.";
-        }
+        ArgumentNullException.ThrowIfNull(path);
         try
         {
             IReadOnlyDictionary<string, PreferenceValue> values = SaveTransfer.ReadImport(path, Services.Get<Settings>());
-            SaveTransfer.ImportIntoRunningGame(values, DateTime.UtcNow);
+            SaveTransfer.ImportIntoRunningGame(values, WallClock.UtcNow);
             Log.Info($"Save imported from {path}.");
-            return "Imported: the studio starts again from that save.";
+            message = "Imported: the studio starts again from that save.";
+            return true;
         }
         catch (SaveImportException exception)
         {
-            return $"Not imported, your save is unchanged: {exception.Message}.";
+            message = $"Not imported, your save is unchanged: {exception.Message}.";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             Log.Error($"The save could not be imported from {path}: {exception.Message}");
-            return $"Not imported, your save is unchanged: {exception.Message}";
+            message = $"Not imported, your save is unchanged: {exception.Message}";
         }
+        return false;
     }
 }

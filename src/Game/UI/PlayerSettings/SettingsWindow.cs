@@ -8,16 +8,20 @@ namespace _Game.UI.PlayerSettings;
 
 /// <summary>
 /// The player's settings: sound effects and their volume, reduced motion, full screen, the save's export and
-/// import, and where the data folder is. Every change is kept at once.
+/// import (through the import chooser) and its folder, and where the data folder is. Every change is kept at once.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
 {
     private const float VolumeStep = 0.1f;
 
+    private readonly ExportsFolderOpener _folderOpener = new();
     private SettingsControls? _controls;
-    private bool _importArmed;
+    private ImportChooserWindow? _importChooser;
 
     public void Configure(SettingsControls controls) => _controls = controls;
+
+    /// <summary>Gives the window the chooser its Import opens. Called while the scene is built.</summary>
+    public void SetImportChooser(ImportChooserWindow chooser) => _importChooser = chooser;
 
     public void ToggleSound()
     {
@@ -41,34 +45,36 @@ public sealed class SettingsWindow : BaseWindow
         Refresh();
     }
 
-    public void Export()
-    {
-        _importArmed = false;
-        Say(SaveFileActions.Export());
-    }
+    public void Export() => Say(SaveFileActions.Export());
 
-    /// <summary>The first press asks, the second replaces the save: an import is not a press to make by chance.</summary>
+    /// <summary>Gives the screen to the chooser of the file to import; its Back brings this window again.</summary>
     public void Import()
     {
-        if (!_importArmed)
+        if (_importChooser is null)
         {
-            _importArmed = true;
-            Say($"Press Import again to replace this save with {SaveFileActions.FileName} from the data folder.");
             return;
         }
-        _importArmed = false;
-        Say(SaveFileActions.Import());
+        Close();
+        Manager.Show(_importChooser);
     }
+
+    public void OpenExportsFolder() => Say(_folderOpener.Open());
 
     protected override void PerformBeforeOpen()
     {
-        _importArmed = false;
         Say(string.Empty);
         Refresh();
     }
 
-    // F11 may switch full screen while the window is open.
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        // F11 may switch full screen while the window is open.
+        Refresh();
+        if (_folderOpener.Failure() is string failure)
+        {
+            Say(failure);
+        }
+    }
 
     private void ChangeVolume(float step)
     {
