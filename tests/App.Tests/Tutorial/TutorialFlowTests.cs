@@ -102,6 +102,8 @@ public sealed class TutorialFlowTests
         }
         Assert.Equal(TutorialStep.BuyEnoughFurniture_8, hint.Step);
         string target = ControlNames.Upgrade(UpgradeType.Interior);
+        // Read at leisure: once a tap anywhere else would close the hint, a press on its target still buys and keeps it up.
+        game.Run(2f);
         while (!InteriorGate.IsWaitingForHouse(game.Data, settings))
         {
             Assert.Same(hint, Hints.OnScreen());
