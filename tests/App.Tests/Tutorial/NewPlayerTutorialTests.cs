@@ -57,6 +57,10 @@ public sealed class NewPlayerTutorialTests
                     Assert.Equal(Hints.Through(TutorialStep.BuyFirstProgrammer_4), game.Data.PersistentData.TutorialData.Steps);
                     Assert.True(game.IsOnScreen(ControlNames.Tab(TabName.Programmers)), "the unlocked tab stays");
                 }
+                if (step == TutorialStep.ResetForBoost_10)
+                {
+                    Assert.False(game.Button(ControlNames.Tab(TabName.Boost)).Interactable, "the boost tab waits for its hint, though a reset has long been on offer");
+                }
                 TutorialWindow hint = AwaitHint(game);
                 Assert.Equal(step, hint.Step);
                 Assert.Equal(target, hint.Target.Name);

@@ -43,7 +43,7 @@ public sealed class TabFallbackUnlockTests
     {
         Assert.NotEmpty(save);
         using TemporaryFolder data = new();
-        Hints.Saved(data.Path, _clock, recorded, LockTheTabs);
+        Hints.Saved(data.Path, _clock, recorded, BuyTheSecondProjectAndLockTheTabs);
         string name = ControlNames.Tab(tab);
         using (PlayedStudio game = new(data.Path, _clock, Tune, tutorial: true))
         {
@@ -61,12 +61,33 @@ public sealed class TabFallbackUnlockTests
         }
     }
 
+    [Fact]
+    public void A_tab_whose_hint_the_chain_can_still_reach_waits_for_it_even_when_it_has_something_to_offer()
+    {
+        using TemporaryFolder data = new();
+        // The second project is not on sale yet, so its hint, and the programmers hint after it, are still to come.
+        Hints.Saved(data.Path, _clock, Hints.Through(TutorialStep.UpgradeProject_5), game =>
+        {
+            game.Press(ControlNames.BuyProject("Landing Page"));
+            LockTheTabs(game.Data.PersistentData);
+        });
+        using PlayedStudio game = new(data.Path, _clock, Tune, tutorial: true);
+        Offer(game, TabName.Programmers);
+
+        Assert.Null(Hints.Await(game, 3f));
+        Assert.False(IsOpen(game, ControlNames.Tab(TabName.Programmers)));
+    }
+
     private static void Tune(Settings settings) => settings.OpenResetThreshold = ResetThreshold;
 
-    private static void LockTheTabs(PlayedStudio game)
+    private static void BuyTheSecondProjectAndLockTheTabs(PlayedStudio game)
     {
         Hints.BuyTheSecondProject(game);
-        PersistentData persistent = game.Data.PersistentData;
+        LockTheTabs(game.Data.PersistentData);
+    }
+
+    private static void LockTheTabs(PersistentData persistent)
+    {
         persistent.IsProgrammersTabUnlocked = false;
         persistent.IsUpgradesTabUnlocked = false;
         persistent.IsBoostTabUnlocked = false;

@@ -7,8 +7,9 @@ namespace _Game.Tutorial.Tabs;
 
 /// <summary>
 /// A locked tab must not stay locked for a player whose hints will not lead to it (a chain that stopped, a
-/// skipped tutorial, a hint asked for but never seen because the game closed): the tab unlocks the moment
-/// what it offers can be had, as its hint would have, unless that hint is on its way and does it itself.
+/// skipped tutorial, a hint asked for but never seen because the game closed): once its hint can no longer
+/// come, the tab unlocks the moment what it offers can be had, as its hint would have. While the hint can
+/// still come, it does the unlocking.
 /// </summary>
 public abstract class AbstractTabFallbackUnlock : Component
 {
@@ -27,9 +28,6 @@ public abstract class AbstractTabFallbackUnlock : Component
 
     /// <summary>What the tab offers can be had now: its hint's own test of money or progress.</summary>
     protected abstract bool IsOffered { get; }
-
-    /// <summary>The hint's other conditions: once they hold, it comes as soon as the tab has something to offer.</summary>
-    protected abstract bool HintIsNext { get; }
 
     protected abstract void Unlock();
 
@@ -51,12 +49,9 @@ public abstract class AbstractTabFallbackUnlock : Component
             Destroy(this);
             return;
         }
-        bool hintComing = _events.HasAction(HintStep) && HintIsNext;
-        if (IsOffered && !hintComing)
+        if (IsOffered && !TutorialChain.CanStillCome(Data, Settings, _events, HintStep))
         {
             Unlock();
         }
     }
-
-    protected bool IsRecorded(TutorialStep step) => Data.ContainsTutorialStep(step);
 }

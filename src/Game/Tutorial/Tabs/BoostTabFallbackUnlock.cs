@@ -2,7 +2,7 @@ using _Game.Data;
 
 namespace _Game.Tutorial.Tabs;
 
-/// <summary>The boost tab opens once a reset is on offer, unless the reset hint is about to open it.</summary>
+/// <summary>The boost tab opens once a reset is on offer, unless the reset hint can still open it.</summary>
 public sealed class BoostTabFallbackUnlock : AbstractTabFallbackUnlock
 {
     protected override TutorialStep HintStep => TutorialStep.ResetForBoost_10;
@@ -10,8 +10,6 @@ public sealed class BoostTabFallbackUnlock : AbstractTabFallbackUnlock
     protected override bool IsUnlocked => Data.PersistentData.IsBoostTabUnlocked;
 
     protected override bool IsOffered => Data.CanReset();
-
-    protected override bool HintIsNext => IsRecorded(TutorialStep.UpgradeHouse_9);
 
     protected override void Unlock() => Data.PersistentData.IsBoostTabUnlocked = true;
 }

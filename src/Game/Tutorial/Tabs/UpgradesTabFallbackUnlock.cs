@@ -2,7 +2,7 @@ using _Game.Data;
 
 namespace _Game.Tutorial.Tabs;
 
-/// <summary>The upgrades tab opens once the PC's first level is more than paid for, unless its hint is about to open it.</summary>
+/// <summary>The upgrades tab opens once the PC's first level is more than paid for, unless its hint can still open it.</summary>
 public sealed class UpgradesTabFallbackUnlock : AbstractTabFallbackUnlock
 {
     protected override TutorialStep HintStep => TutorialStep.GoToUpgradesTab_7_0;
@@ -10,9 +10,6 @@ public sealed class UpgradesTabFallbackUnlock : AbstractTabFallbackUnlock
     protected override bool IsUnlocked => Data.PersistentData.IsUpgradesTabUnlocked;
 
     protected override bool IsOffered => Data.SavableData.MoneyCount > Settings.PcPrices.GetPrice(1);
-
-    protected override bool HintIsNext =>
-        IsRecorded(TutorialStep.BuyFirstProgrammer_4) && Data.SavableData.Projects[1].State == ProjectState.Active;
 
     protected override void Unlock() => Data.PersistentData.IsUpgradesTabUnlocked = true;
 }
