@@ -59,7 +59,8 @@ public sealed class NewPlayerTutorialTests
                 }
                 if (step == TutorialStep.ResetForBoost_10)
                 {
-                    Assert.False(game.Button(ControlNames.Tab(TabName.Boost)).Interactable, "the boost tab waits for its hint, though a reset has long been on offer");
+                    Assert.True(game.Data.CanReset(), "a reset has been on offer since the second project");
+                    Assert.False(game.Button(ControlNames.Tab(TabName.Boost)).Interactable, "the boost tab waits for its hint");
                 }
                 TutorialWindow hint = AwaitHint(game);
                 Assert.Equal(step, hint.Step);
