@@ -30,6 +30,28 @@ public static class InteriorGate
             && data.SavableData.MoneyCount >= settings.Interior.GetInteriorPrice(interior);
     }
 
+    /// <summary>
+    /// What the furniture still to come before the house is next needed costs: from the line's level up to
+    /// the next anchor the house has not passed, or to the end of the line; 0 when it waits for the house.
+    /// </summary>
+    public static double PriceUpToHouse(GameData data, Settings settings)
+    {
+        int interior = data.GetUpgradeData(UpgradeType.Interior).Level;
+        int house = data.GetUpgradeData(UpgradeType.House).Level;
+        int[] anchors = settings.InteriorAnchorLevels;
+        int stop = settings.Interior.InteriorUpgrades.Length;
+        if (house < anchors.Length)
+        {
+            stop = Math.Min(stop, anchors[house]);
+        }
+        double price = 0d;
+        for (int level = interior; level < stop; level++)
+        {
+            price += settings.Interior.GetInteriorPrice(level);
+        }
+        return price;
+    }
+
     public static bool CanBuyHouse(GameData data, Settings settings)
     {
         int house = data.GetUpgradeData(UpgradeType.House).Level;

@@ -99,8 +99,8 @@ public sealed class CheatPanelTests
             game.Press("LandingPageBuyButton");
             game.SetMoney(1e9);
             Assert.Null(Hints.Await(game, 20f));
-            Assert.True(game.IsOnScreen("ProgrammersTabButton"));
-            Assert.True(game.IsOnScreen("BoostTabButton"), "a reset is on offer and no hint will lead to it");
+            Assert.True(game.Button("ProgrammersTabButton").Interactable);
+            Assert.False(game.Button("BoostTabButton").Interactable, "it opens by itself once a reset is on offer, which one level is not");
         }
         using (PlayedStudio game = new(data.Path, _clock, tutorial: true, dev: true))
         {

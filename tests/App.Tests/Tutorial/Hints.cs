@@ -1,5 +1,6 @@
 using _Game.Data;
 using _Game.Tutorial.Hints;
+using _Game.UI.Build;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.App.Tests.Interface;
@@ -18,8 +19,9 @@ internal static class Hints
     }
 
     /// <summary>
-    /// Runs the game until a hint is on screen, for at most <paramref name="seconds"/>, and one frame more for
-    /// it to start (its target is lifted then); returns it or null.
+    /// Runs the game until a hint is on screen, for at most <paramref name="seconds"/>, and two frames more for
+    /// it to start (its target is lifted then) and its list to be placed once the page it opened is laid out;
+    /// returns it or null.
     /// </summary>
     public static TutorialWindow? Await(PlayedStudio game, float seconds)
     {
@@ -27,7 +29,7 @@ internal static class Hints
         {
             if (OnScreen() is TutorialWindow hint)
             {
-                game.Step();
+                game.Step(2);
                 return hint;
             }
             game.Step();
@@ -46,6 +48,23 @@ internal static class Hints
         List<TutorialStep> recorded = game.Data.PersistentData.TutorialData.Steps;
         recorded.Clear();
         recorded.AddRange(steps);
+    }
+
+    /// <summary>
+    /// Buys the second project, which opens at level 10 of the first: ten levels in one press, then the buy
+    /// count back to one; the game is left penniless, so no hint is due from its start.
+    /// </summary>
+    public static void BuyTheSecondProject(PlayedStudio game)
+    {
+        game.SetMoney(1e6);
+        game.Press(ControlNames.BuyProject("Landing Page"));
+        game.Press(ControlNames.ChangeBuyCount);
+        game.Press(ControlNames.BuyLevels("Landing Page"));
+        game.Press(ControlNames.ChangeBuyCount);
+        game.Press(ControlNames.ChangeBuyCount);
+        game.Press(ControlNames.BuyProject(game.Data.SavableData.Projects[1].Name));
+        Assert.Equal(ProjectState.Active, game.Data.SavableData.Projects[1].State);
+        game.SetMoney(0);
     }
 
     /// <summary>Every step up to and including <paramref name="last"/>, in the order a player meets them.</summary>

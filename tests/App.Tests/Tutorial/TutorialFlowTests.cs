@@ -1,12 +1,14 @@
 using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
+using _Game.Tutorial;
 using _Game.Tutorial.Hints;
 using _Game.UI.Build;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.App.Tests.Interface;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.UI;
 
 namespace KeystrokeWorks.App.Tests.Tutorial;
 
@@ -49,7 +51,7 @@ public sealed class TutorialFlowTests
     {
         using TemporaryFolder data = new();
         TutorialStep[] steps = Hints.Through(TutorialStep.UpgradeProject_5);
-        Hints.Saved(data.Path, _clock, steps, BuyTheSecondProject);
+        Hints.Saved(data.Path, _clock, steps, Hints.BuyTheSecondProject);
         using PlayedStudio game = new(data.Path, _clock, tutorial: true);
         game.SetMoney(1e9);
 
@@ -63,7 +65,7 @@ public sealed class TutorialFlowTests
     public void The_upgrades_hint_needs_more_money_than_the_first_PC_level_costs(double overPrice, bool shown)
     {
         using TemporaryFolder data = new();
-        Hints.Saved(data.Path, _clock, Hints.Through(TutorialStep.BuyFirstProgrammer_4), BuyTheSecondProject);
+        Hints.Saved(data.Path, _clock, Hints.Through(TutorialStep.BuyFirstProgrammer_4), Hints.BuyTheSecondProject);
         using PlayedStudio game = new(data.Path, _clock, tutorial: true);
         // Down to nothing first, so the balance lands on the price exactly.
         game.SetMoney(0);
@@ -76,6 +78,40 @@ public sealed class TutorialFlowTests
         {
             Assert.Equal(TutorialStep.GoToUpgradesTab_7_0, hint.Step);
         }
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void The_furniture_hint_comes_when_every_piece_up_to_the_house_can_be_paid_and_stays_up_until_they_are_bought(double overPrice, bool shown)
+    {
+        using TemporaryFolder data = new();
+        Hints.Saved(data.Path, _clock, Hints.Through(TutorialStep.UpgradePcOrFurniture_7));
+        using PlayedStudio game = new(data.Path, _clock, tutorial: true);
+        Settings settings = Services.Get<Settings>();
+        double upToHouse = InteriorGate.PriceUpToHouse(game.Data, settings);
+        Assert.True(upToHouse > settings.Interior.GetInteriorPrice(0), "more than one piece comes before the house");
+        game.SetMoney(0);
+        game.SetMoney(upToHouse + overPrice);
+
+        TutorialWindow? hint = Hints.Await(game, 5f);
+        Assert.Equal(shown, hint is not null);
+        if (hint is null)
+        {
+            return;
+        }
+        Assert.Equal(TutorialStep.BuyEnoughFurniture_8, hint.Step);
+        string target = ControlNames.Upgrade(UpgradeType.Interior);
+        // Read at leisure: once a tap anywhere else would close the hint, a press on its target still buys and keeps it up.
+        game.Run(2f);
+        while (!InteriorGate.IsWaitingForHouse(game.Data, settings))
+        {
+            Assert.Same(hint, Hints.OnScreen());
+            Assert.True(game.IsOnScreen(target), "the list is placed so the furniture is in view");
+            game.Press(target);
+        }
+        Assert.Null(Hints.OnScreen());
+        Assert.Null(RectTransform.Of(hint.Target).GameObject.GetComponent<Canvas>());
     }
 
     [Fact]
@@ -120,21 +156,6 @@ public sealed class TutorialFlowTests
             Assert.Null(Hints.Await(game, 3f));
             Assert.Equal([TutorialStep.BuyFirstProject_1], game.Data.PersistentData.TutorialData.Steps);
         }
-    }
-
-    // The second project opens at level 10 of the first: ten levels in one press, then the buy count back
-    // to one; the game is left penniless, so no hint is due from its start.
-    private static void BuyTheSecondProject(PlayedStudio game)
-    {
-        game.SetMoney(1e6);
-        game.Press(ControlNames.BuyProject("Landing Page"));
-        game.Press(ControlNames.ChangeBuyCount);
-        game.Press(ControlNames.BuyLevels("Landing Page"));
-        game.Press(ControlNames.ChangeBuyCount);
-        game.Press(ControlNames.ChangeBuyCount);
-        game.Press(ControlNames.BuyProject(game.Data.SavableData.Projects[1].Name));
-        Assert.Equal(ProjectState.Active, game.Data.SavableData.Projects[1].State);
-        game.SetMoney(0);
     }
 
     private static void HireTheFirstProgrammer(PlayedStudio game)

@@ -12,6 +12,9 @@ internal sealed record HintSpec(TutorialStep Step, string Target, TabName? Tab, 
     /// <summary>The tab this hint unlocks for good when it shows.</summary>
     public TabName? Unlocks { get; init; }
 
+    /// <summary>While this holds after a press on the target, the hint stays up for the next press.</summary>
+    public Func<bool>? StaysOpenWhile { get; init; }
+
     /// <summary>The card goes low on the screen, over the panel, so it does not hide a target on the house.</summary>
     public bool CardLow { get; init; }
 }

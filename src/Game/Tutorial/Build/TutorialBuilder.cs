@@ -35,8 +35,8 @@ public static class TutorialBuilder
         PanelWithTabs panel = EngineObject.FindFirstObjectByType<PanelWithTabs>(includeInactive: true)
             ?? throw new InvalidOperationException("The tutorial needs the tab panel.");
         GameObject panelCanvas = (Canvas.RootOf(panel.GameObject) ?? throw new InvalidOperationException("The tab panel is on no canvas.")).GameObject;
-        Lock<ProgrammersTabBlockedButton>(panelCanvas, TabName.Programmers);
-        Lock<UpgradesTabBlockedButton>(panelCanvas, TabName.Upgrades);
+        Lock<ProgrammersTabBlockedButton>(panelCanvas, TabName.Programmers).GameObject.AddComponent<ProgrammersTabFallbackUnlock>();
+        Lock<UpgradesTabBlockedButton>(panelCanvas, TabName.Upgrades).GameObject.AddComponent<UpgradesTabFallbackUnlock>();
         Lock<BoostTabBlockedButton>(panelCanvas, TabName.Boost).GameObject.AddComponent<BoostTabFallbackUnlock>();
 
         GameObject canvas = Widgets.Canvas(CanvasName, Order);
@@ -86,7 +86,10 @@ public static class TutorialBuilder
         yield return new(TutorialStep.UpgradePcOrFurniture_7, ControlNames.Upgrade(UpgradeType.PC), TabName.Upgrades, "UpgradesList", 0.5f,
             "A better PC", "Upgrade the PC: every project runs faster.");
         yield return new(TutorialStep.BuyEnoughFurniture_8, ControlNames.Upgrade(UpgradeType.Interior), TabName.Upgrades, "UpgradesList", 0.4f,
-            "Furnish the office", "New furniture makes every project faster and pay more.");
+            "Furnish the office", "Buy furniture until the office is full: every piece makes all projects faster and pay more.")
+        {
+            StaysOpenWhile = () => InteriorGate.CanBuyInterior(GameData.Instance, settings),
+        };
         yield return new(TutorialStep.UpgradeHouse_9, ControlNames.Upgrade(UpgradeType.House), TabName.Upgrades, "UpgradesList", 0f,
             "A bigger house", "The furniture needs more room: grow the house to go on.");
         yield return new(TutorialStep.ResetForBoost_10, ControlNames.Tab(TabName.Boost), TabName.Upgrades, null, 1f,
@@ -136,7 +139,7 @@ public static class TutorialBuilder
         }
         TutorialWindow window = root.AddComponent<TutorialWindow>();
         window.Configure(hint.Step, target, hand, skip);
-        root.AddComponent<TutorialTargetSetup>().Configure(window);
+        root.AddComponent<TutorialTargetSetup>().Configure(window, hint.StaysOpenWhile);
         return window;
     }
 

@@ -20,12 +20,22 @@ public sealed class TutorialTargetSetup : Component
     private Canvas? _canvas;
     private GraphicRaycaster? _raycaster;
     private Button? _button;
+    private Func<bool>? _staysOpenWhile;
 
-    public void Configure(TutorialWindow window) => _window = window;
+    /// <summary>A hint that asks for several presses stays up after each while <paramref name="staysOpenWhile"/> holds.</summary>
+    public void Configure(TutorialWindow window, Func<bool>? staysOpenWhile = null)
+    {
+        _window = window;
+        _staysOpenWhile = staysOpenWhile;
+    }
 
-    /// <summary>The target's press: the lifting goes, then the hint closes.</summary>
+    /// <summary>The target's press: the lifting goes, then the hint closes, unless it asks for another press.</summary>
     public void HideTutorialFromButton()
     {
+        if (_staysOpenWhile?.Invoke() == true)
+        {
+            return;
+        }
         HideTutorial();
         if (_window is not null)
         {

@@ -11,7 +11,7 @@ namespace _Game.Tutorial.Hints;
 
 /// <summary>
 /// A hint: the screen dims, a hand points at one control, and that control alone can be pressed. After a
-/// short while a tap anywhere closes the hint too, and it says so.
+/// short while a tap anywhere else closes the hint too, and it says so.
 /// </summary>
 public sealed class TutorialWindow : BaseWindow
 {
@@ -74,9 +74,11 @@ public sealed class TutorialWindow : BaseWindow
         }
     }
 
+    // A press on the target is the target's own: it closes the hint through the target's button, or keeps
+    // it up when the hint asks for more presses.
     protected override void Update()
     {
-        if (_canManualClose && GameInput.PointerDown)
+        if (_canManualClose && GameInput.PointerDown && !RectTransform.Of(Target).ScreenRect.Contains(GameInput.PointerPosition))
         {
             Close();
         }

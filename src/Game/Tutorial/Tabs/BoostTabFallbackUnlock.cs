@@ -1,39 +1,15 @@
 using _Game.Data;
-using Brindle.Utilities.ServiceLocator;
-using KeystrokeWorks.Engine.Core;
 
 namespace _Game.Tutorial.Tabs;
 
-/// <summary>
-/// A player whose hints never led to the reset hint (a chain that stopped, a skipped tutorial) still gets
-/// the boost tab the moment a reset is on offer; while that hint is still to come, it does the unlocking.
-/// </summary>
-public sealed class BoostTabFallbackUnlock : Component
+/// <summary>The boost tab opens once a reset is on offer, unless the reset hint can still open it.</summary>
+public sealed class BoostTabFallbackUnlock : AbstractTabFallbackUnlock
 {
-    private GameData? _data;
-    private TutorialEvents? _events;
+    protected override TutorialStep HintStep => TutorialStep.ResetForBoost_10;
 
-    protected override void Start()
-    {
-        _data = Services.Get<GameData>();
-        _events = Services.Get<TutorialEvents>();
-    }
+    protected override bool IsUnlocked => Data.PersistentData.IsBoostTabUnlocked;
 
-    protected override void Update()
-    {
-        if (_data is null || _events is null)
-        {
-            return;
-        }
-        if (_data.PersistentData.IsBoostTabUnlocked)
-        {
-            Destroy(this);
-            return;
-        }
-        bool hintComing = _events.HasAction(TutorialStep.ResetForBoost_10) && _data.ContainsTutorialStep(TutorialStep.UpgradeHouse_9);
-        if (_data.CanReset() && !hintComing)
-        {
-            _data.PersistentData.IsBoostTabUnlocked = true;
-        }
-    }
+    protected override bool IsOffered => Data.CanReset();
+
+    protected override void Unlock() => Data.PersistentData.IsBoostTabUnlocked = true;
 }
