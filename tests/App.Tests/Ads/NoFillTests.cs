@@ -63,7 +63,7 @@ public sealed class NoFillTests : IDisposable
     }
 
     [Fact]
-    public void The_coffee_break_is_never_offered_while_no_ad_fills_and_is_offered_once_one_does()
+    public void The_coffee_break_is_never_offered_while_no_ad_fills_and_once_one_does_its_button_follows_the_ad()
     {
         using AdStudio game = new(_data.Path, NoFill, window: false, static settings =>
         {
@@ -81,11 +81,17 @@ public sealed class NoFillTests : IDisposable
 
         Fill();
         game.RunUntil(() => offers == 1, "the offer once an ad fills");
+        bool offeredOnceFilled = game.Data.Ads.CanShowCoffeeBreak && CupDrawn();
+        game.Press(CoffeeBreakBuilder.Icon);
+        game.Press(CoffeeBreakBuilder.Buy);
+        game.RunUntil(() => MediationSdk.IsShowingAd, "the ad");
+        bool buyableWhileUsed = game.CanPress(CoffeeBreakBuilder.Buy);
+        game.FinishAd(watch: false);
+        bool buyableWithTheNextAd = WaitFor(game, () => game.CanPress(CoffeeBreakBuilder.Buy));
 
         Assert.False(windowOpened, "a press on the undrawn cup opened the offer");
         Assert.Equal((false, 0, false), withoutFill);
-        Assert.True(game.Data.Ads.CanShowCoffeeBreak);
-        Assert.True(CupDrawn());
+        Assert.Equal((true, false, true), (offeredOnceFilled, buyableWhileUsed, buyableWithTheNextAd));
     }
 
     [Fact]
