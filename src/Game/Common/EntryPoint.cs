@@ -120,6 +120,7 @@ public sealed class EntryPoint : AbstractEntryPoint
         Systems.Add(new InterstitialAdSystem());
         Systems.Add(new CoffeeBreakAdSystem());
         Systems.Add(new RewardForLevelAdSystem());
+        Systems.Add(new RewardedReadinessSystem());
         Systems.Add(new NotificationsSaveSystem());
         Systems.Add(new AutoSaveSystem());
         Systems.Add(new NotificationsSystem());

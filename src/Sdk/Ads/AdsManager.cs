@@ -56,6 +56,9 @@ public sealed class AdsManager
 
     public void ShowReward(string placement) => _adsService.ShowReward(placement);
 
+    /// <summary>Whether a rewarded ad is loaded and would show now; false before the network has started.</summary>
+    public bool HasReward() => _adsService.HasReward();
+
     /// <summary>Shows the banner; the placement is not used by the network.</summary>
     public void ShowBanner(string placement) => _adsService.ShowBanner();
 

@@ -86,7 +86,9 @@ public sealed class CoffeeBreakSceneTests : IDisposable
             Assert.Empty(_heard);
             Assert.Empty(_rewardedPlacements);
             Assert.False(Countdown.ActiveSelf);
-            Assert.True(BuyButton.Interactable);
+            // The skipped ad was used up and the next one loaded: from that change on the button asks for
+            // a break on offer as well, and none is until the first break and its pause are over.
+            Assert.False(BuyButton.Interactable);
         }
     }
 

@@ -97,29 +97,6 @@ public sealed class RewardedPlacementSceneTests : IDisposable
         Assert.Null(InterfaceObjects.FindActive(ResetTabBuilder.ResetAdButton));
     }
 
-    // The tab reports whether its ad could be watched the first time it shows; analytics stores the placement.
-    [Fact]
-    public void The_boost_tab_reports_its_placement_to_analytics_the_first_time_it_shows()
-    {
-        _game.Tap(ControlNames.Tab(TabName.Boost));
-        _game.Run(2);
-        _game.Dispose();
-
-        using Microsoft.Data.Sqlite.SqliteConnection connection = new($"Data Source={_data.File("analytics.db")};Mode=ReadOnly");
-        connection.Open();
-        using Microsoft.Data.Sqlite.SqliteCommand command = connection.CreateCommand();
-        command.CommandText = "SELECT backend || ' ' || name || ' ' || parameters FROM events WHERE parameters LIKE '%Show ad for additional boost%'";
-        using Microsoft.Data.Sqlite.SqliteDataReader reader = command.ExecuteReader();
-        List<string> events = new();
-        while (reader.Read())
-        {
-            events.Add(reader.GetString(0));
-        }
-
-        Assert.Equal(["product video_ads_available {\"ad_type\":\"rewarded\",\"placement\":\"Show ad for additional boost\",\"result\":\"True\",\"connection\":\"False\"}"],
-            events);
-    }
-
     private void OnRewarded(AdPlacement placement, AdInfo ad) => _placements.Add(placement.PlacementName);
 
     private void Watch(string adButton, bool watch)

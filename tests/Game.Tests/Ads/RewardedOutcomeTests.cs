@@ -78,14 +78,61 @@ public sealed class RewardedOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void The_publisher_back_end_says_both_kinds_are_ready_before_any_ad_is_loaded_and_never_shows_a_banner()
+    public void The_publisher_back_end_says_interstitials_are_ready_before_any_ad_is_loaded_and_never_shows_a_banner()
     {
         PellmarAdsService ads = new();
 
         Assert.False(MediationSdk.IsInitialized);
         Assert.True(ads.IsInterstitialReady);
-        Assert.True(ads.IsRewardedReady);
         Assert.False(ads.IsBannerShown);
+    }
+
+    public enum Moment
+    {
+        BeforeInit,
+        NoFill,
+        Filled,
+        Showing,
+        Skipped,
+        Reloaded,
+    }
+
+    // The ad buttons follow this: on while there is an ad to watch, off while there is none.
+    [Theory]
+    [InlineData(Moment.BeforeInit, false)]
+    [InlineData(Moment.NoFill, false)]
+    [InlineData(Moment.Filled, true)]
+    [InlineData(Moment.Showing, false)]
+    [InlineData(Moment.Skipped, false)]
+    [InlineData(Moment.Reloaded, true)]
+    public void The_publisher_back_end_says_a_rewarded_ad_is_ready_exactly_while_the_network_holds_one(Moment moment, bool ready)
+    {
+        MediationBehaviour behaviour = MediationBehaviour.Instant;
+        behaviour.FillRate = moment == Moment.NoFill ? 0.0 : 1.0;
+        behaviour.LoadLatencySeconds = 2f;
+        MediationSdk.Configure(behaviour);
+        PellmarAdsService ads = new();
+        if (moment != Moment.BeforeInit)
+        {
+            ads = StartPublisherAds();
+            _game.RunUntil(() => MediationSdk.IsInitialized);
+            _game.Run(3);
+        }
+        if (moment >= Moment.Showing)
+        {
+            ads.ShowRewarded("CoffeeBreak", static () => { });
+            _game.RunUntil(() => InterfaceObjects.FindActive("AdSkipButton") is not null);
+        }
+        if (moment >= Moment.Skipped)
+        {
+            _game.Tap("AdSkipButton");
+        }
+        if (moment == Moment.Reloaded)
+        {
+            _game.Run(3);
+        }
+
+        Assert.Equal(ready, ads.IsRewardedReady);
     }
 
     private static PellmarAdsService StartPublisherAds()

@@ -5,8 +5,9 @@ namespace _Game.GameServices.Ads;
 
 /// <summary>
 /// The ads back end the game ships with: the publisher's ads manager, started during boot, shows the
-/// ads. It says both kinds are always ready so that the buttons stay on; a request with nothing loaded
-/// is dropped by the manager, and the reward runs only when the network reports one earned.
+/// ads. A rewarded ad counts as ready only while the manager really holds one, so the ad buttons are off
+/// while there is nothing to watch; interstitials always count as ready, and one asked for with nothing
+/// loaded is dropped by the manager. The reward runs only when the network reports one earned.
 /// </summary>
 public sealed class PellmarAdsService : IAdsService
 {
@@ -17,7 +18,7 @@ public sealed class PellmarAdsService : IAdsService
 
     public bool IsInterstitialReady => true;
 
-    public bool IsRewardedReady => true;
+    public bool IsRewardedReady => AdsManager.Instance.HasReward();
 
     public bool IsBannerShown => false;
 
