@@ -3,6 +3,8 @@ using _Game.UI.Build;
 using _Game.UI.MainPanel;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.App.Tests.Interface;
+using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Platform.Ads;
 using Microsoft.Data.Sqlite;
 
@@ -26,12 +28,12 @@ public sealed class AvailabilityAnalyticsTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    // The earned-while-away window reports as it opens, before the idle-income system gives it its amount.
+    // The earned-while-away window reports as it opens, with the amount the idle-income system gave it first.
     [Theory]
     [InlineData(Offer.BoostTab, true, "Show ad for additional boost")]
     [InlineData(Offer.BoostTab, false, "Show ad for additional boost")]
-    [InlineData(Offer.EarnedWhileAwayWindow, true, "Idle income; amount:0")]
-    [InlineData(Offer.EarnedWhileAwayWindow, false, "Idle income; amount:0")]
+    [InlineData(Offer.EarnedWhileAwayWindow, true, "Idle income; amount:1234")]
+    [InlineData(Offer.EarnedWhileAwayWindow, false, "Idle income; amount:1234")]
     [InlineData(Offer.LevelWindow, true, "Show reward for level - LevelRewardWindow")]
     [InlineData(Offer.LevelWindow, false, "Show reward for level - LevelRewardWindow")]
     public void Opening_an_offer_stores_its_placement_and_whether_an_ad_was_ready(Offer offer, bool filled, string placement)
@@ -49,6 +51,30 @@ public sealed class AvailabilityAnalyticsTests : IDisposable
             StoredAvailability());
     }
 
+    [Fact]
+    public void The_money_earned_while_away_is_reported_with_the_amount_the_window_offers()
+    {
+        // The window used to report as it opened, before it was told the amount: analytics always read 0.
+        ManualWallClock clock = new(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local));
+        using (PlayedStudio game = new(_data.Path, clock))
+        {
+            game.Press("LandingPageBuyButton");
+            game.SetMoney(1e6);
+            game.Events.IntentToBuyProgrammer("Landing Page");
+            game.Step();
+        }
+        clock.Advance(TimeSpan.FromMinutes(10));
+        double offered;
+        using (PlayedStudio game = new(_data.Path, clock))
+        {
+            offered = Services.Get<SceneObjects>().EarnedWhileAwayWindow!.MoneyCount;
+            game.Run(1f);
+        }
+
+        Assert.True(offered > 0, "the programmer earned while the game was closed");
+        Assert.Contains(StoredAvailability(), row => row.Contains($"\"placement\":\"Idle income; amount:{offered.ToString(System.Globalization.CultureInfo.InvariantCulture)}\"", StringComparison.Ordinal));
+    }
+
     private static void Open(AdStudio game, Offer offer)
     {
         switch (offer)
@@ -57,8 +83,10 @@ public sealed class AvailabilityAnalyticsTests : IDisposable
                 game.Press(ControlNames.Tab(TabName.Boost));
                 break;
             case Offer.EarnedWhileAwayWindow:
-                // As the idle-income system opens it: shown first, then told the amount.
-                Services.Get<WindowsManager>().Show(Services.Get<SceneObjects>().EarnedWhileAwayWindow!).SetCount(PlacementHand.IdleIncome);
+                // As the idle-income system opens it: told the amount, then shown.
+                EarnedWhileAwayWindow window = Services.Get<SceneObjects>().EarnedWhileAwayWindow!;
+                window.SetCount(PlacementHand.IdleIncome);
+                Services.Get<WindowsManager>().Show(window);
                 break;
             default:
                 game.Events.IntentToChangeMoney(1e6);

@@ -49,7 +49,9 @@ public sealed class IdleIncomeSystem : IInitSystem
             Log.Info($"The programmers earned {EarnedWhileAway} while the studio was closed ({paidSeconds.ToString("F0", CultureInfo.InvariantCulture)} s paid).");
             if (_sceneObjects.EarnedWhileAwayWindow is EarnedWhileAwayWindow window)
             {
-                _windowsManager.Show(window).SetCount(EarnedWhileAway);
+                // The amount first: the window reports its offer, amount included, to analytics as it opens.
+                window.SetCount(EarnedWhileAway);
+                _windowsManager.Show(window);
             }
         }
     }

@@ -19,6 +19,7 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
     private Label? _countTitle;
     private Button? _adsButton;
     private double _moneyCount;
+    private bool _offerToReport;
     private IAdsService? _ads;
     private EventsMediator? _events;
 
@@ -46,7 +47,9 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         _ads ??= Services.Get<IAdsService>();
         _events ??= Services.Get<EventsMediator>();
         bool ready = _ads.IsRewardedReady;
-        _events.Ads.RewardedAvailabilityRequestForAnalytics.Invoke(PlacementText(), ready);
+        // The window opens while the scene's systems start, before analytics listens: the offer is
+        // reported from the window's first frame on screen.
+        _offerToReport = true;
         if (_adsButton is not null)
         {
             if (!ready)
@@ -58,8 +61,18 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         _events.Ads.RewardedReady += ShowButton;
     }
 
+    protected override void Update()
+    {
+        if (_offerToReport && _ads is not null && _events is not null)
+        {
+            _offerToReport = false;
+            _events.Ads.RewardedAvailabilityRequestForAnalytics.Invoke(PlacementText(), _ads.IsRewardedReady);
+        }
+    }
+
     protected override void PerformBeforeClose()
     {
+        _offerToReport = false;
         _events?.IntentToChangeMoney(_moneyCount);
         if (_events is not null)
         {
