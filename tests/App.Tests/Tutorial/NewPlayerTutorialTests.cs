@@ -9,20 +9,23 @@ using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.App.Tests.Interface;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Platform.Ads;
 
 namespace KeystrokeWorks.App.Tests.Tutorial;
 
 /// <summary>
 /// A new player led by the hints alone: they press what each hint points at, once (the furniture hint asks
-/// for every piece up to the house), and otherwise only let the game run; no money is given. The game is
-/// closed and started again in the middle of the chain.
+/// for every piece up to the house), and between hints keep doing what the hints have shown them so far;
+/// no money is given. The game is closed and started again in the middle of the chain.
 /// </summary>
 public sealed class NewPlayerTutorialTests
 {
     // Long enough for the first programmer's income to pay for the house.
     private const float PatienceSeconds = 1800f;
-    private const float Chunk = 5f;
+
+    // About one run of the first project at its first levels, so the player's own runs follow each other.
+    private const float Chunk = 1f;
 
     private static readonly (TutorialStep Step, string Target)[] s_hints =
     [
@@ -46,6 +49,7 @@ public sealed class NewPlayerTutorialTests
         ManualWallClock clock = new(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local));
         using TemporaryFolder data = new();
         PlayedStudio game = new(data.Path, clock, Tune, NoAds(), tutorial: true);
+        HintedPlayer player = new();
         try
         {
             foreach ((TutorialStep step, string target) in s_hints)
@@ -62,11 +66,13 @@ public sealed class NewPlayerTutorialTests
                     Assert.True(game.Data.CanReset(), "a reset has been on offer since the second project");
                     Assert.False(game.Button(ControlNames.Tab(TabName.Boost)).Interactable, "the boost tab waits for its hint");
                 }
-                TutorialWindow hint = AwaitHint(game);
+                TutorialWindow hint = AwaitHint(game, player);
                 Assert.Equal(step, hint.Step);
                 Assert.Equal(target, hint.Target.Name);
                 Assert.True(InterfaceObjects.IsOnScreen(RectTransform.Of(hint.Target)), $"{target} is in view");
                 Assert.Contains(hint.Target.Children, child => child.Name == "TutorialHand");
+                Assert.True(hint.Target.GetComponent<Button>() is { Interactable: true }, $"{target} can be pressed when its hint comes");
+                player.Saw(hint);
 
                 int presses = 0;
                 do
@@ -94,19 +100,10 @@ public sealed class NewPlayerTutorialTests
         }
     }
 
-    // Designer values of this game's own copy, so that the hinted presses are enough. Before the first
-    // programmer only presses earn, and the opening hints ask for one run and one tap, where the shipped
-    // balance wants the first project run and levelled by hand until the second one opens at its level 10:
-    // here the second project opens at the level the hints reach, and the start money pays for what the
-    // opening hints ask to buy. A reset is on offer with the few project levels the hints lead to.
-    private static void Tune(Settings settings)
-    {
-        ProjectSettings first = settings.ProjectsSettings[0];
-        ProjectSettings second = settings.ProjectsSettings[1];
-        second.OpenLevel = 2;
-        settings.StartMoney = (long)(first.GetPrice(0, 2) + second.GetPrice(0, 1) + settings.AllProgrammersSettings.Programmers[0].GetPrice(0));
-        settings.OpenResetThreshold = 0.001f;
-    }
+    // A designer value of this game's own copy. A reset is on offer once the levels of the bought projects
+    // earn a boost of this size: the shipped value wants some 1,500 project levels, far beyond the dozen the
+    // hints lead to, so here a couple of levels are enough. Everything else is as shipped.
+    private static void Tune(Settings settings) => settings.OpenResetThreshold = 0.001f;
 
     // The network has no ad to offer, as for a player offline: an interstitial would ask for a press of its own.
     private static MediationBehaviour NoAds()
@@ -116,11 +113,12 @@ public sealed class NewPlayerTutorialTests
         return ads;
     }
 
-    // Nothing is pressed while no hint is up: the game only runs.
-    private static TutorialWindow AwaitHint(PlayedStudio game)
+    // While no hint is up the player only does what they have been shown.
+    private static TutorialWindow AwaitHint(PlayedStudio game, HintedPlayer player)
     {
         for (float waited = 0f; waited < PatienceSeconds; waited += Chunk)
         {
+            player.Play(game);
             if (Hints.Await(game, Chunk) is TutorialWindow hint)
             {
                 return hint;
