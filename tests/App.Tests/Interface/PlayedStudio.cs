@@ -141,40 +141,7 @@ internal sealed class PlayedStudio : IDisposable
     }
 
     /// <summary>Turns the wheel over the list holding <paramref name="name"/> until its centre is in view.</summary>
-    public void ScrollTo(string name)
-    {
-        RectTransform target = Find(name);
-        ScrollRect? list = ListOf(target.GameObject);
-        if (list is null || InterfaceObjects.IsOnScreen(target))
-        {
-            return;
-        }
-        for (int turns = 0; !InterfaceObjects.IsOnScreen(target); turns++)
-        {
-            if (turns > 200)
-            {
-                throw new InvalidOperationException($"\"{name}\" did not come into view.");
-            }
-            UiRect view = list.Viewport!.ScreenRect;
-            _input.MoveTo(new Vector2(view.X + 12f, view.Center.Y));
-            _input.Scroll(target.ScreenRect.Center.Y > view.Center.Y ? -1f : 1f);
-            Step(2);
-        }
-        // Let the list come to rest before anything is pressed.
-        Step(20);
-    }
-
-    private static ScrollRect? ListOf(GameObject item)
-    {
-        for (GameObject? ancestor = item.Parent; ancestor is not null; ancestor = ancestor.Parent)
-        {
-            if (ancestor.GetComponent<ScrollRect>() is ScrollRect list)
-            {
-                return list;
-            }
-        }
-        return null;
-    }
+    public void ScrollTo(string name) => WheelScroll.IntoView(_host, _input, Find(name));
 
     /// <summary>Watches the rewarded ad on screen to its end and closes it.</summary>
     public void WatchAd()
