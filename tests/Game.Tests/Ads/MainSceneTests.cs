@@ -1,4 +1,3 @@
-using _Game.World;
 using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
@@ -10,12 +9,13 @@ using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Platform.Notifications;
 
+using KeystrokeWorks.Game.Tests.Support;
+
 namespace KeystrokeWorks.Game.Tests.Ads;
 
 /// <summary>The game's own main scene on the shipped content: what it registers for ads and analytics, and what a start schedules.</summary>
 public sealed class MainSceneTests : IDisposable
 {
-    private static readonly string s_content = ContentFolder();
 
     public MainSceneTests() => FreshProcess.Forget();
 
@@ -43,10 +43,9 @@ public sealed class MainSceneTests : IDisposable
     [Fact]
     public void Every_start_of_the_scene_registers_a_new_analytics_service_and_the_same_ads_service_and_schedules_one_series_of_reminders()
     {
-        TemplateLibrary templates = new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(s_content, "templates"));
-        Settings settings = SettingsLoader.Load(Path.Combine(s_content, "settings.json"), templates.Names);
+        (Settings settings, TemplateLibrary templates) = BareMainScene.LoadShipped();
         using LogCapture capture = LogCapture.Start();
-        using HeadlessHost host = new(new HostOptions(new SceneCatalog().Add("Main", _ => BuildMain(settings, templates)))
+        using HeadlessHost host = new(new HostOptions(new SceneCatalog().Add("Main", _ => BareMainScene.Build(settings, templates)))
         {
             LogToConsole = false,
             RethrowCallbackExceptions = true,
@@ -65,30 +64,5 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(2, capture.Entries.Count(entry => entry.Message == "Run InterstitialAdSystem"));
         Assert.Equal(GameData.Instance.Notifications.Ids, LocalNotifications.Scheduled.Select(reminder => reminder.Id));
         Assert.Equal(28, LocalNotifications.Scheduled.Count);
-    }
-
-    private static void BuildMain(Settings settings, TemplateLibrary templates)
-    {
-        SceneObjects sceneObjects = new GameObject("SceneObjects").AddComponent<SceneObjects>();
-        sceneObjects.HouseRoot = new GameObject("House");
-        sceneObjects.MoneyParentObject = new GameObject("Money");
-        sceneObjects.FxCanvas = new GameObject("Fx");
-        sceneObjects.NewLevelButton = new GameObject("NewLevelButton");
-        new GameObject("ApplicationEvents").AddComponent<ApplicationEventsProvider>();
-        new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(settings, sceneObjects, templates);
-    }
-
-    private static string ContentFolder()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            string candidate = Path.Combine(folder.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "settings.json")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new FileNotFoundException("There is no content/settings.json above the test folder.");
     }
 }

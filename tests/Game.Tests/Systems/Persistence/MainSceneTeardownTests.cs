@@ -1,4 +1,3 @@
-using _Game.World;
 using System.Buffers.Binary;
 using _Game.Common;
 using _Game.Configs;
@@ -6,6 +5,8 @@ using _Game.Data;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
+
+using KeystrokeWorks.Game.Tests.Support;
 
 namespace KeystrokeWorks.Game.Tests.Systems.Persistence;
 
@@ -28,10 +29,8 @@ public sealed class MainSceneTeardownTests : IDisposable
     [Fact]
     public void The_end_of_the_scene_writes_all_the_records_it_saves_in_one_transaction()
     {
-        string content = ContentFolder();
-        TemplateLibrary templates = new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(content, "templates"));
-        Settings settings = SettingsLoader.Load(Path.Combine(content, "settings.json"), templates.Names);
-        SceneCatalog scenes = new SceneCatalog().Add("Main", _ => BuildMain(settings, templates)).Add("Elsewhere", static _ => { });
+        (Settings settings, TemplateLibrary templates) = BareMainScene.LoadShipped();
+        SceneCatalog scenes = new SceneCatalog().Add("Main", _ => BareMainScene.Build(settings, templates)).Add("Elsewhere", static _ => { });
         using HeadlessHost host = new(new HostOptions(scenes) { DataDirectory = _data, LogToConsole = false, RethrowCallbackExceptions = true });
         for (int frame = 0; frame < 3; frame++)
         {
@@ -52,30 +51,5 @@ public sealed class MainSceneTeardownTests : IDisposable
         byte[] header = new byte[28];
         file.ReadExactly(header);
         return BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(24));
-    }
-
-    private static void BuildMain(Settings settings, TemplateLibrary templates)
-    {
-        SceneObjects sceneObjects = new GameObject("SceneObjects").AddComponent<SceneObjects>();
-        sceneObjects.HouseRoot = new GameObject("House");
-        sceneObjects.MoneyParentObject = new GameObject("Money");
-        sceneObjects.FxCanvas = new GameObject("Fx");
-        sceneObjects.NewLevelButton = new GameObject("NewLevelButton");
-        new GameObject("ApplicationEvents").AddComponent<ApplicationEventsProvider>();
-        new GameObject("EntryPoint").AddComponent<EntryPoint>().Configure(settings, sceneObjects, templates);
-    }
-
-    private static string ContentFolder()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            string candidate = Path.Combine(folder.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "settings.json")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new FileNotFoundException("There is no content/settings.json above the test folder.");
     }
 }
