@@ -68,11 +68,14 @@ internal static class CoffeeBreakBuilder
 
     private static void BuildCountdown(GameObject hud)
     {
-        Image chip = Widgets.Panel(hud, Countdown, new Vector2(s_iconAt.X - 184f, s_iconAt.Y + 30f), new Vector2(170f, 76f), Theme.Accent, 38f);
+        // Under the cup: beside it, the chip would run into the new-level button in the middle.
+        Vector2 size = new(150f, 76f);
+        Vector2 at = new(s_iconAt.X + (s_iconSize.X - size.X) / 2f, s_iconAt.Y + s_iconSize.Y + Theme.SpaceTiny);
+        Image chip = Widgets.Panel(hud, Countdown, at, size, Theme.Accent, 38f);
         chip.ShadowOffset = new Vector2(0f, Theme.LipDepth);
         chip.ShadowColor = Theme.LipOf(Theme.Accent);
         chip.RaycastTarget = false;
-        Label label = Widgets.Text(chip.GameObject, "CoffeeBreakTime", "00:00", Theme.Subheading with { Color = Theme.Ink }, Vector2.Zero, new Vector2(170f, 76f),
+        Label label = Widgets.Text(chip.GameObject, "CoffeeBreakTime", "00:00", Theme.Subheading with { Color = Theme.Ink }, Vector2.Zero, size,
             HorizontalAlignment.Center);
         chip.GameObject.AddComponent<CoffeeBreakTimer>().Configure(label);
     }
