@@ -53,6 +53,9 @@ internal static unsafe class FontAtlases
         if (atlas is null)
         {
             atlas = Load(face, size);
+            // Stamped before room is made: a new atlas not yet marked as used looked the oldest of all and was
+            // unloaded at once, and its text was drawn from a texture that was gone (or already another's).
+            atlas.LastUsedFrame = frame;
             s_loaded.Add(atlas);
             if (s_loaded.Count > MaxLoaded)
             {
@@ -114,6 +117,8 @@ internal static unsafe class FontAtlases
         }
         if (oldest >= 0)
         {
+            // Text drawn earlier in this frame may still wait in the batch for that atlas's texture.
+            Rlgl.DrawRenderBatchActive();
             Raylib.UnloadFont(s_loaded[oldest].Font);
             s_loaded.RemoveAt(oldest);
         }

@@ -29,30 +29,7 @@ public sealed class LabelDrawingTests
         {
             label = BigLabel(canvas);
             label.Bold = bold;
-        }, _ => screen = label.RectTransform.ScreenRect, image =>
-        {
-            int inside = 0;
-            int outside = 0;
-            for (int y = 0; y < image.Height; y++)
-            {
-                for (int x = 0; x < image.Width; x++)
-                {
-                    if (!Green(Raylib.GetImageColor(image, x, y)))
-                    {
-                        continue;
-                    }
-                    if (screen.Contains(new Vector2(x + 0.5f, y + 0.5f)))
-                    {
-                        inside++;
-                    }
-                    else
-                    {
-                        outside++;
-                    }
-                }
-            }
-            return (inside, outside);
-        });
+        }, _ => screen = label.RectTransform.ScreenRect, image => CountGreen(image, screen));
 
         float area = screen.Width * screen.Height;
         Assert.Equal(0, outside);
@@ -76,6 +53,33 @@ public sealed class LabelDrawingTests
         Assert.Equal(160, atlas.Font.BaseSize);
         Assert.Equal(GlyphSet.Count, atlas.Font.GlyphCount);
         Assert.Empty(FontAtlases.Loaded);
+    }
+
+    [Fact]
+    public void A_label_drawn_after_more_sizes_than_the_window_keeps_atlases_for_still_draws_its_own_glyphs()
+    {
+        // The atlas loaded beyond the limit was the one thrown out to make room, and the label was drawn from
+        // a texture that was gone: blocks or pieces of other glyphs instead of its own.
+        Label label = null!;
+        UiRect screen = default;
+        int[] pixelSizes = [6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 18, 20, 22, 24, 26, 28, 30, 32];
+        (int inside, int outside) = Shoot((540, 960), canvas =>
+        {
+            for (int i = 0; i < pixelSizes.Length; i++)
+            {
+                Label small = new GameObject($"Size {pixelSizes[i]}", canvas).AddComponent<Label>();
+                small.RectTransform.Place(Vector2.Zero, new Vector2(20f, 40f * i), new Vector2(600f, 40f));
+                small.Text = "Tiny";
+                // Canvas units at half size: twice the pixel size.
+                small.FontSize = 2f * pixelSizes[i];
+            }
+            label = BigLabel(canvas);
+        }, _ => screen = label.RectTransform.ScreenRect, image => CountGreen(image, screen));
+
+        float area = screen.Width * screen.Height;
+        Assert.Equal(0, outside);
+        Assert.True(inside > area * 0.03f, $"{inside} green pixels in {area}");
+        Assert.True(inside < area * 0.5f, $"{inside} green pixels in {area}");
     }
 
     [Fact]
@@ -151,6 +155,32 @@ public sealed class LabelDrawingTests
     }
 
     private static bool Green(Color c) => c.G > 150 && c.R < 100 && c.B < 130;
+
+    // The label's green pixels inside its rectangle and anywhere else.
+    private static (int Inside, int Outside) CountGreen(Raylib_cs.Image image, UiRect screen)
+    {
+        int inside = 0;
+        int outside = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                if (!Green(Raylib.GetImageColor(image, x, y)))
+                {
+                    continue;
+                }
+                if (screen.Contains(new Vector2(x + 0.5f, y + 0.5f)))
+                {
+                    inside++;
+                }
+                else
+                {
+                    outside++;
+                }
+            }
+        }
+        return (inside, outside);
+    }
 
     /// <summary>Runs a canvas for a few frames in a window of that size, calls <paramref name="midway"/> while it is open, and reads the last frame.</summary>
     private static T Shoot<T>((int Width, int Height) window, Action<GameObject> build, Action<GameHost> midway, Func<Raylib_cs.Image, T> read) =>
