@@ -48,7 +48,7 @@ public static class TutorialBuilder
         GameObject spot = HouseSpot(canvas);
 
         List<TutorialWindow> windows = new();
-        foreach (HintSpec hint in Hints(settings))
+        foreach (HintLayout hint in Hints(settings))
         {
             GameObject target = hint.Target == HouseTapSpotName ? spot : Named(panelCanvas, hint.Target);
             TutorialWindow window = Window(canvas, hint, target, panel, panelCanvas);
@@ -62,7 +62,7 @@ public static class TutorialBuilder
         return tutorial;
     }
 
-    private static IEnumerable<HintSpec> Hints(Settings settings)
+    private static IEnumerable<HintLayout> Hints(Settings settings)
     {
         string first = settings.ProjectsSettings[0].Name;
         string second = settings.ProjectsSettings[1].Name;
@@ -96,7 +96,7 @@ public static class TutorialBuilder
             "Reset for a boost", "Open the Boost tab: start over with a multiplier that stays for good.") { Unlocks = TabName.Boost };
     }
 
-    private static TutorialWindow Window(GameObject canvas, HintSpec hint, GameObject target, PanelWithTabs panel, GameObject panelCanvas)
+    private static TutorialWindow Window(GameObject canvas, HintLayout hint, GameObject target, PanelWithTabs panel, GameObject panelCanvas)
     {
         GameObject root = new(hint.Step + "Hint", canvas);
         RectTransform.Of(root).Stretch();

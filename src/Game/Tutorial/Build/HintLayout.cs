@@ -7,7 +7,7 @@ namespace _Game.Tutorial.Build;
 /// One hint as the scene lays it out: its step, the control it points at, the tab to open and where to
 /// scroll that tab's list first, what it unlocks, and its words.
 /// </summary>
-internal sealed record HintSpec(TutorialStep Step, string Target, TabName? Tab, string? List, float Scroll, string Title, string Text)
+internal sealed record HintLayout(TutorialStep Step, string Target, TabName? Tab, string? List, float Scroll, string Title, string Text)
 {
     /// <summary>The tab this hint unlocks for good when it shows.</summary>
     public TabName? Unlocks { get; init; }
