@@ -78,6 +78,9 @@ internal sealed class EngineRuntime : IDisposable
 
     public int ScreenHeight { get; set; }
 
+    /// <summary>How much larger than its plain size the interface is drawn where the window has room (the player's text size).</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
     public int TargetFrameRate { get; set; } = -1;
 
     public bool IsPaused { get; private set; }

@@ -133,11 +133,11 @@ public sealed class GameHost : Host
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
-        Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Runtime.InterfaceScale);
         LetterboxBars.Draw(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Camera2D camera = new(box.Offset, Vector2.Zero, 0f, box.Scale);
         Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, (int)Letterbox.ReferenceWidth, (int)Letterbox.ReferenceHeight, s_canvas);
+        Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y), s_canvas);
         // The world has its own camera; the overlay text goes back onto the canvas above it.
         Raylib.EndMode2D();
         WorldRenderer.Draw(box);

@@ -23,8 +23,8 @@ internal static class LetterboxBars
         Raylib.DrawRectangleGradientV(0, 0, screenWidth, screenHeight, s_top, s_bottom);
         int left = (int)MathF.Round(box.Offset.X);
         int top = (int)MathF.Round(box.Offset.Y);
-        int width = (int)MathF.Round(Letterbox.ReferenceWidth * box.Scale);
-        int height = (int)MathF.Round(Letterbox.ReferenceHeight * box.Scale);
+        int width = (int)MathF.Round(box.Size.X * box.Scale);
+        int height = (int)MathF.Round(box.Size.Y * box.Scale);
         int reach = (int)MathF.Ceiling(ShadowReach * box.Scale / 0.5f);
         if (left > 0)
         {

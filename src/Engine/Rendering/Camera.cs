@@ -4,9 +4,10 @@ using KeystrokeWorks.Engine.Core;
 namespace KeystrokeWorks.Engine.Rendering;
 
 /// <summary>
-/// An orthographic view of the world, centred on its object's position, shown on the whole reference
-/// canvas: <see cref="OrthographicSize"/> world units above and below the centre, as many as the canvas's
-/// shape allows to the sides. World y points up, screen y down. The camera does not rotate.
+/// An orthographic view of the world, centred on its object's position, shown in its viewport of the
+/// screen's canvas (the whole canvas unless told): <see cref="OrthographicSize"/> world units above and
+/// below the centre, as many as the viewport's shape allows to the sides. World y points up, screen y
+/// down. The camera does not rotate.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -36,28 +37,51 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Reference-canvas units per world unit.</summary>
-    public float UnitsPerWorldUnit => Letterbox.ReferenceHeight / (2f * _orthographicSize);
+    /// <summary>
+    /// The part of the screen's canvas the camera shows the world in, in canvas units; null (unless told)
+    /// for the whole canvas. The world is drawn clipped to it, and centred in it.
+    /// </summary>
+    public CameraViewport? Viewport { get; set; }
 
-    /// <summary>The world point under a reference-canvas point (z = 0).</summary>
+    /// <summary>The viewport on the screen's current canvas.</summary>
+    public CameraViewport ViewportOnCanvas => Viewport ?? new CameraViewport(Vector2.Zero, Letterbox.Current.Size);
+
+    /// <summary>Canvas units per world unit.</summary>
+    public float UnitsPerWorldUnit => ViewportOnCanvas.Size.Y / (2f * _orthographicSize);
+
+    /// <summary>Half the visible width and height, in world units.</summary>
+    public Vector2 HalfExtents
+    {
+        get
+        {
+            CameraViewport view = ViewportOnCanvas;
+            return new Vector2(view.Size.X / view.Size.Y * _orthographicSize, _orthographicSize);
+        }
+    }
+
+    /// <summary>The world point under a canvas point (z = 0).</summary>
     public Vector3 ReferenceToWorld(Vector2 referencePoint)
     {
         Vector3 centre = Transform.Position;
-        float scale = UnitsPerWorldUnit;
+        CameraViewport view = ViewportOnCanvas;
+        float scale = view.Size.Y / (2f * _orthographicSize);
+        Vector2 middle = view.Centre;
         return new Vector3(
-            centre.X + (referencePoint.X - Letterbox.ReferenceWidth / 2f) / scale,
-            centre.Y - (referencePoint.Y - Letterbox.ReferenceHeight / 2f) / scale,
+            centre.X + (referencePoint.X - middle.X) / scale,
+            centre.Y - (referencePoint.Y - middle.Y) / scale,
             0f);
     }
 
-    /// <summary>Where a world point appears on the reference canvas.</summary>
+    /// <summary>Where a world point appears on the canvas.</summary>
     public Vector2 WorldToReference(Vector3 worldPoint)
     {
         Vector3 centre = Transform.Position;
-        float scale = UnitsPerWorldUnit;
+        CameraViewport view = ViewportOnCanvas;
+        float scale = view.Size.Y / (2f * _orthographicSize);
+        Vector2 middle = view.Centre;
         return new Vector2(
-            Letterbox.ReferenceWidth / 2f + (worldPoint.X - centre.X) * scale,
-            Letterbox.ReferenceHeight / 2f - (worldPoint.Y - centre.Y) * scale);
+            middle.X + (worldPoint.X - centre.X) * scale,
+            middle.Y - (worldPoint.Y - centre.Y) * scale);
     }
 
     /// <summary>The world point (z = 0) under a point of the running game's screen, in pixels from its top left.</summary>

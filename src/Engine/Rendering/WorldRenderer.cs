@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace KeystrokeWorks.Engine.Rendering;
 
 /// <summary>
-/// Draws the running game's world renderers through the main camera onto the letterboxed reference
-/// canvas, back to front, clipped to the canvas.
+/// Draws the running game's world renderers through the main camera into its viewport of the screen's
+/// canvas, back to front, clipped to the viewport.
 /// </summary>
 internal static class WorldRenderer
 {
@@ -41,23 +41,27 @@ internal static class WorldRenderer
             return;
         }
         Vector3 centre = camera.Transform.Position;
+        CameraViewport viewport = camera.ViewportOnCanvas;
         // raylib's 2D camera has y down; the world is drawn with y mirrored, so the camera looks at -y.
         Camera2D view = new(
-            box.ToScreen(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f)),
+            box.ToScreen(viewport.Centre),
             new Vector2(centre.X, -centre.Y),
             0f,
             box.Scale * camera.UnitsPerWorldUnit);
+        Vector2 topLeft = box.ToScreen(viewport.TopLeft);
+        Vector2 bottomRight = box.ToScreen(viewport.TopLeft + viewport.Size);
         Raylib.BeginScissorMode(
-            (int)MathF.Round(box.Offset.X),
-            (int)MathF.Round(box.Offset.Y),
-            (int)MathF.Round(Letterbox.ReferenceWidth * box.Scale),
-            (int)MathF.Round(Letterbox.ReferenceHeight * box.Scale));
+            (int)MathF.Round(topLeft.X),
+            (int)MathF.Round(topLeft.Y),
+            (int)MathF.Round(bottomRight.X - topLeft.X),
+            (int)MathF.Round(bottomRight.Y - topLeft.Y));
         Raylib.BeginMode2D(view);
         // Mirroring and negative scales turn shapes over; nothing in a flat world has a back to hide.
         Rlgl.DisableBackfaceCulling();
-        // What the canvas shows, in world units, for leaving out what is surely off it.
-        float halfWidth = Letterbox.ReferenceWidth / 2f / camera.UnitsPerWorldUnit;
-        float halfHeight = camera.OrthographicSize;
+        // What the viewport shows, in world units, for leaving out what is surely off it.
+        Vector2 half = camera.HalfExtents;
+        float halfWidth = half.X;
+        float halfHeight = half.Y;
         foreach (Renderer renderer in world.SortedRenderers())
         {
             if (renderer.DrawsInWorldSpace)

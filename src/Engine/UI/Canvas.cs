@@ -49,8 +49,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>
-    /// The canvas's own rectangle: the scaler's reference size (placed in the window letterboxed), or
-    /// the window's size in pixels without a scaler.
+    /// The canvas's own rectangle: the scaler's size in units, or the window's size in pixels without a scaler.
     /// </summary>
     public UiRect RootRect
     {
@@ -67,18 +66,9 @@ public sealed class Canvas : Component
         get
         {
             Canvas root = RootOf(GameObject) ?? this;
-            if (root.GameObject.GetComponent<CanvasScaler>() is not CanvasScaler { Enabled: true } scaler)
-            {
-                return UiSpace.Identity;
-            }
-            Vector2 reference = scaler.ReferenceResolution;
-            float scale = MathF.Min(Screen.Width / reference.X, Screen.Height / reference.Y);
-            if (scale <= 0f || float.IsNaN(scale))
-            {
-                return UiSpace.Identity;
-            }
-            Vector2 offset = new((Screen.Width - reference.X * scale) / 2f, (Screen.Height - reference.Y * scale) / 2f);
-            return new UiSpace(new Vector2(scale, scale), offset);
+            return root.GameObject.GetComponent<CanvasScaler>() is CanvasScaler { Enabled: true } scaler
+                ? scaler.CanvasToScreen
+                : UiSpace.Identity;
         }
     }
 

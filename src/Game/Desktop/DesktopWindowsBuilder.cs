@@ -6,6 +6,7 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.Desktop;
@@ -25,6 +26,13 @@ public static class DesktopWindowsBuilder
     private const float RowHeight = 104f;
     private const float RowStep = 124f;
     private const float ToggleWidth = 220f;
+    private const float SectionWidth = 820f;
+    private const float SectionGap = Theme.SpaceHuge;
+    private const float GeneralHeight = 5f * RowStep;
+    private const float SaveHeight = 64f + 2f * RowStep + 88f + 150f + 60f + 120f;
+    // The ribbon's half and the margins above and below the body; the done button and the gap above it.
+    private const float WindowChrome = 55f + Theme.Space + Theme.SpaceLarge;
+    private const float DoneRoom = 110f + Theme.LipDepth + Theme.Space;
     // Under the heads-up display on the left: its right side holds the coffee break's cup and countdown.
     private static readonly Vector2 s_hudButton = new(104f, 104f);
     private static readonly Vector2 s_done = new(360f, 110f);
@@ -51,53 +59,68 @@ public static class DesktopWindowsBuilder
 
     private static SettingsWindow BuildSettings(GameObject canvas)
     {
-        (WindowFrame frame, SettingsWindow window) = Frame<SettingsWindow>(canvas, Settings, "Settings", new Vector2(900f, 1520f));
-        GameObject body = frame.Body;
-        float width = frame.BodySize.X;
-        float y = 0f;
-        PillButton sound = ToggleRow(body, "SettingsSound", "Sound effects", ref y, width, window.ToggleSound);
+        // Two sections, stacked in a tall screen's window and side by side in a wide one's, so it fits both whole.
+        float width = SectionWidth;
+        Vector2 portrait = new(width + 2f * Theme.SpaceLarge, WindowChrome + GeneralHeight + Theme.Space + SaveHeight + DoneRoom);
+        Vector2 landscape = new(2f * width + SectionGap + 2f * Theme.SpaceLarge, WindowChrome + MathF.Max(GeneralHeight, SaveHeight) + DoneRoom);
+        (WindowFrame frame, SettingsWindow window) = Frame<SettingsWindow>(canvas, Settings, "Settings", portrait);
+        frame.Window.GameObject.AddComponent<ArrangedPlacement>().Configure(
+            RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, portrait), RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, landscape));
+        GameObject general = Section(frame.Body, "SettingsGeneral", Vector2.Zero, Vector2.Zero, GeneralHeight);
+        GameObject save = Section(frame.Body, "SettingsSave", new Vector2(0f, GeneralHeight + Theme.Space), new Vector2(width + SectionGap, 0f), SaveHeight);
 
-        RowLabel(body, "SettingsVolume", "Volume", y, width);
+        float y = 0f;
+        PillButton sound = ToggleRow(general, "SettingsSound", "Sound effects", ref y, width, window.ToggleSound);
+        RowLabel(general, "SettingsVolume", "Volume", y, width);
         float stepWidth = RowHeight;
         float valueWidth = 150f;
-        PillButton.Create(body, "SettingsVolumeDownButton", "-", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
+        PillButton.Create(general, "SettingsVolumeDownButton", "-", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
             new Vector2(stepWidth, RowHeight), window.VolumeDown);
-        Label volume = Widgets.Text(body, "SettingsVolumeValue", "80%", Theme.Subheading with { Color = Theme.Ink },
+        Label volume = Widgets.Text(general, "SettingsVolumeValue", "80%", Theme.Subheading with { Color = Theme.Ink },
             new Vector2(width - stepWidth - valueWidth, y), new Vector2(valueWidth, RowHeight), HorizontalAlignment.Center);
-        PillButton.Create(body, "SettingsVolumeUpButton", "+", Theme.NeutralButton, new Vector2(width - stepWidth, y), new Vector2(stepWidth, RowHeight),
+        PillButton.Create(general, "SettingsVolumeUpButton", "+", Theme.NeutralButton, new Vector2(width - stepWidth, y), new Vector2(stepWidth, RowHeight),
             window.VolumeUp);
         y += RowStep;
+        PillButton motion = ToggleRow(general, "SettingsMotion", "Reduced motion", ref y, width, window.ToggleMotion);
+        PillButton fullScreen = ToggleRow(general, "SettingsFullScreen", "Full screen", ref y, width, window.ToggleFullScreen);
+        PillButton textSize = ToggleRow(general, "SettingsTextSize", "Text size", ref y, width, window.NextTextSize);
+        textSize.Style = Theme.InfoButton;
 
-        PillButton motion = ToggleRow(body, "SettingsMotion", "Reduced motion", ref y, width, window.ToggleMotion);
-        PillButton fullScreen = ToggleRow(body, "SettingsFullScreen", "Full screen", ref y, width, window.ToggleFullScreen);
-
-        y += Theme.SpaceSmall;
-        Widgets.Text(body, "SettingsSaveTitle", "Your save", Theme.Subheading, new Vector2(0f, y), new Vector2(width, 56f));
+        y = 0f;
+        Widgets.Text(save, "SettingsSaveTitle", "Your save", Theme.Subheading, new Vector2(0f, y), new Vector2(width, 56f));
         y += 64f;
         float half = (width - Theme.Space) / 2f;
-        PillButton.Create(body, "SettingsExportButton", "Export", Theme.InfoButton, new Vector2(0f, y), new Vector2(half, RowHeight), window.Export);
-        PillButton.Create(body, "SettingsImportButton", "Import…", Theme.InfoButton, new Vector2(half + Theme.Space, y), new Vector2(half, RowHeight),
+        PillButton.Create(save, "SettingsExportButton", "Export", Theme.InfoButton, new Vector2(0f, y), new Vector2(half, RowHeight), window.Export);
+        PillButton.Create(save, "SettingsImportButton", "Import…", Theme.InfoButton, new Vector2(half + Theme.Space, y), new Vector2(half, RowHeight),
             window.Import);
         y += RowStep;
-        PillButton.Create(body, "SettingsOpenFolderButton", "Open the exports folder", Theme.NeutralButton, new Vector2(0f, y),
+        PillButton.Create(save, "SettingsOpenFolderButton", "Open the exports folder", Theme.NeutralButton, new Vector2(0f, y),
             new Vector2(width, RowHeight), window.OpenExportsFolder);
         y += RowStep;
-        Widgets.Text(body, "SettingsSaveHint", "Each export is a new file in the exports folder; put a file there to import it.", Theme.Caption,
+        Widgets.Text(save, "SettingsSaveHint", "Each export is a new file in the exports folder; put a file there to import it.", Theme.Caption,
             new Vector2(0f, y), new Vector2(width, 80f), wrap: true);
         y += 88f;
-        Label message = Widgets.Text(body, "SettingsMessage", string.Empty, Theme.Body with { Color = Theme.AccentInk }, new Vector2(0f, y),
+        Label message = Widgets.Text(save, "SettingsMessage", string.Empty, Theme.Body with { Color = Theme.AccentInk }, new Vector2(0f, y),
             new Vector2(width, 140f), wrap: true);
         y += 150f;
-
-        Widgets.Text(body, "SettingsDataTitle", "Data folder", Theme.Subheading, new Vector2(0f, y), new Vector2(width, 56f));
+        Widgets.Text(save, "SettingsDataTitle", "Data folder", Theme.Subheading, new Vector2(0f, y), new Vector2(width, 56f));
         y += 60f;
-        Image well = Widgets.Well(body, "SettingsDataWell", new Vector2(0f, y), new Vector2(width, 120f));
+        Image well = Widgets.Well(save, "SettingsDataWell", new Vector2(0f, y), new Vector2(width, 120f));
         Label folder = Widgets.Text(well.GameObject, "SettingsDataFolder", string.Empty, Theme.Caption with { Color = Theme.Ink },
             new Vector2(Theme.SpaceSmall, Theme.SpaceTiny), new Vector2(width - 2f * Theme.SpaceSmall, 104f), wrap: true);
 
-        Done(body, frame, "SettingsDoneButton", window.Close);
-        window.Configure(new SettingsControls(sound, volume, motion, fullScreen, message, folder));
+        Done(frame.Body, "SettingsDoneButton", window.Close);
+        window.Configure(new SettingsControls(sound, volume, motion, fullScreen, textSize, message, folder));
         return window;
+    }
+
+    // A section of a window's body, at its top left in a tall screen and at the landscape offset in a wide one.
+    private static GameObject Section(GameObject body, string name, Vector2 portraitAt, Vector2 landscapeAt, float height)
+    {
+        GameObject section = new(name, body);
+        Vector2 size = new(SectionWidth, height);
+        section.AddComponent<ArrangedPlacement>().Configure(RectPlacement.At(Vector2.Zero, portraitAt, size), RectPlacement.At(Vector2.Zero, landscapeAt, size));
+        return section;
     }
 
     private static StatisticsWindow BuildStatistics(GameObject canvas)
@@ -126,7 +149,7 @@ public static class DesktopWindowsBuilder
             Line("StatsBestIncome", "Best income"),
             Line("StatsTopProject", "Top project level"),
             Line("StatsTopProgrammer", "Top programmer level"));
-        Done(body, frame, "StatisticsDoneButton", window.Close);
+        Done(body, "StatisticsDoneButton", window.Close);
         window.Configure(lines);
         return window;
     }
@@ -154,9 +177,10 @@ public static class DesktopWindowsBuilder
         return (frame, window);
     }
 
-    private static void Done(GameObject body, WindowFrame frame, string name, Action close)
+    // At the middle of the body's bottom, whatever the window's size in the present arrangement.
+    private static void Done(GameObject body, string name, Action close)
     {
-        Vector2 at = new((frame.BodySize.X - s_done.X) / 2f, frame.BodySize.Y - s_done.Y - Theme.LipDepth);
-        PillButton.Create(body, name, "Done", Theme.GoodButton, at, s_done, close);
+        PillButton done = PillButton.Create(body, name, "Done", Theme.GoodButton, Vector2.Zero, s_done, close);
+        done.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Theme.LipDepth), s_done);
     }
 }

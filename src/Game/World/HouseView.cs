@@ -11,6 +11,7 @@ public sealed class HouseView : Component
 
     private HouseOutline? _outline;
     private float _coveredBelow;
+    private ViewRect? _keptInView;
 
     /// <summary>
     /// World units at the bottom of the view that the interface covers: the camera may look that much lower,
@@ -29,6 +30,20 @@ public sealed class HouseView : Component
         }
     }
 
+    /// <summary>A part of the world the bounds always hold besides the house's (the framed view of a landscape screen); null for none.</summary>
+    public void KeepInView(ViewRect? rect)
+    {
+        if (_keptInView == rect)
+        {
+            return;
+        }
+        _keptInView = rect;
+        if (_outline is not null)
+        {
+            Frame(_outline);
+        }
+    }
+
     public void Frame(HouseOutline outline)
     {
         ArgumentNullException.ThrowIfNull(outline);
@@ -38,6 +53,13 @@ public sealed class HouseView : Component
         pan.boundMaxX = outline.Max.X + _marginSides;
         pan.boundMinY = outline.Min.Y - _marginBelow - _coveredBelow;
         pan.boundMaxY = outline.Max.Y + _marginAbove;
+        if (_keptInView is ViewRect kept)
+        {
+            pan.boundMinX = MathF.Min(pan.boundMinX, kept.Min.X);
+            pan.boundMaxX = MathF.Max(pan.boundMaxX, kept.Max.X);
+            pan.boundMinY = MathF.Min(pan.boundMinY, kept.Min.Y);
+            pan.boundMaxY = MathF.Max(pan.boundMaxY, kept.Max.Y);
+        }
         pan.useBounds = true;
     }
 }

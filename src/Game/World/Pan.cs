@@ -163,11 +163,10 @@ public sealed class Pan : Component
         {
             return;
         }
-        // Half the view: the canvas centre's world point less its corner's (the letterbox bars show no world).
-        Vector3 centre = camera.ReferenceToWorld(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f));
-        Vector3 corner = camera.ReferenceToWorld(Vector2.Zero);
-        float w = MathF.Abs(centre.X - corner.X);
-        float h = MathF.Abs(centre.Y - corner.Y);
+        // Half the view: what the camera's viewport shows (the letterbox bars show no world).
+        Vector2 half = camera.HalfExtents;
+        float w = half.X;
+        float h = half.Y;
         Transform transform = camera.Transform;
         Vector3 position = transform.Position;
         position.X = Clamp(position.X, boundMinX + w, boundMaxX - w);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace KeystrokeWorks.Engine.UI.Kit;
@@ -62,6 +63,9 @@ public sealed class WindowFrame
 
         Image window = Widgets.Card(root, name + "Window", Vector2.Zero, size, corner: Theme.CornerLarge);
         window.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        // A window taller than a short screen's canvas is drawn smaller rather than cut off; the ribbon and
+        // the close button stand out of it by the margin.
+        window.GameObject.AddComponent<ScaleToFit>().Margin = RibbonHeight / 2f + Theme.Space;
 
         Label titleText = RibbonTitle(window.GameObject, name, title, size.X);
 
@@ -74,8 +78,8 @@ public sealed class WindowFrame
         if (onClose is not null || closeButton)
         {
             // Round, on the corner, half outside the window as on a phone.
-            Vector2 at = new(size.X - CloseSize + Theme.Space, -Theme.Space);
-            close = PillButton.Create(window.GameObject, name + "CloseButton", "×", Theme.BadButton, at, new Vector2(CloseSize, CloseSize), onClose);
+            close = PillButton.Create(window.GameObject, name + "CloseButton", "×", Theme.BadButton, Vector2.Zero, new Vector2(CloseSize, CloseSize), onClose);
+            close.RectTransform.Place(new Vector2(1f, 0f), new Vector2(Theme.Space, -Theme.Space), new Vector2(CloseSize, CloseSize));
             close.Caption.FontSize = Theme.HeadingSize;
         }
         return new WindowFrame(root, background, window, titleText, body, bodySize, close);
@@ -93,7 +97,7 @@ public sealed class WindowFrame
         // As wide as the title needs, clear of the close button.
         float widest = windowWidth - 2f * CloseSize;
         float width = Math.Clamp(text.PreferredWidth + 2f * Theme.SpaceHuge, MathF.Min(360f, widest), widest);
-        ribbon.RectTransform.Place(Vector2.Zero, new Vector2((windowWidth - width) / 2f, -RibbonHeight / 2f), new Vector2(width, RibbonHeight));
+        ribbon.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -RibbonHeight / 2f), new Vector2(width, RibbonHeight));
         return text;
     }
 }

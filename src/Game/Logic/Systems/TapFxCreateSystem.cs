@@ -74,8 +74,9 @@ public sealed class TapFxCreateSystem : BaseInitSystem
 
     private void ShowPrice(string value, Vector2 pointer, GameObject price)
     {
-        // The canvas is the letterboxed reference canvas: the pointer is placed relative to its centre.
-        Vector2 fromCentre = Letterbox.Current.ToReference(pointer) - new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f);
+        // The canvas is the screen's: the pointer is placed relative to its centre.
+        Letterbox box = Letterbox.Current;
+        Vector2 fromCentre = box.ToReference(pointer) - box.Centre;
         RectTransform.Of(price).Place(new Vector2(0.5f, 0.5f), fromCentre, RectTransform.Of(price).SizeDelta, new Vector2(0.5f, 0.5f));
         price.GetComponent<PriceFx>()?.SetPrice(value);
         RoutineLauncher.Start(HideLater(price, _freePrices));

@@ -4,11 +4,13 @@ using _Game.Data;
 using _Game.Tutorial.Hints;
 using _Game.Tutorial.Tabs;
 using _Game.UI.Build;
+using _Game.UI.Layout;
 using _Game.UI.MainPanel;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.Tutorial.Build;
@@ -28,6 +30,8 @@ public static class TutorialBuilder
     private const int Order = 60;
     private const float CardWidth = 960f;
     private const float CardHeight = 330f;
+    private const float HighCardTop = 420f;
+    private const float LowCardLift = 260f;
 
     /// <summary>Builds them after the interface; the returned settings hold the windows in step order.</summary>
     public static TutorialSettings Build(Settings settings)
@@ -41,8 +45,9 @@ public static class TutorialBuilder
 
         GameObject canvas = Widgets.Canvas(CanvasName, Order);
         TutorialSettings tutorial = canvas.AddComponent<TutorialSettings>();
-        Image background = Widgets.Panel(canvas, "TutorialBackground", Vector2.Zero, new Vector2(1080f, 1920f), Theme.Dim, 0f);
-        background.RectTransform.Stretch();
+        Image background = Widgets.Panel(canvas, "TutorialBackground", Vector2.Zero, Vector2.Zero, Theme.Dim, 0f);
+        // Over the bars of a portrait canvas too.
+        background.RectTransform.Stretch(-Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight, -Letterbox.ReferenceWidth, -Letterbox.ReferenceHeight);
         background.GameObject.SetActive(false);
         tutorial.Background = background.GameObject;
         GameObject spot = HouseSpot(canvas);
@@ -101,10 +106,15 @@ public static class TutorialBuilder
         GameObject root = new(hint.Step + "Hint", canvas);
         RectTransform.Of(root).Stretch();
         root.SetActive(false);
-        // High cards sit under the heads-up display and the testers' row of cheats.
-        float top = hint.CardLow ? 1920f - CardHeight - 260f : 420f;
-        Image card = Widgets.Card(root, "HintCard", new Vector2((1080f - CardWidth) / 2f, top), new Vector2(CardWidth, CardHeight),
-            corner: Theme.CornerLarge);
+        // In landscape a card over the column could hide the control it points at, and one over the world the
+        // house: a high card (for a control) goes over the world, a low one (for the house) over the column.
+        GameObject area = new("HintArea", root);
+        area.AddComponent<ArrangedPlacement>().Configure(RectPlacement.Stretch(),
+            hint.CardLow ? ScreenRegions.PanelLandscape : ScreenRegions.WorldAreaLandscape);
+        // High cards sit under the heads-up display and the testers' row of cheats; low ones over the panel.
+        Image card = Widgets.Card(area, "HintCard", Vector2.Zero, new Vector2(CardWidth, CardHeight), corner: Theme.CornerLarge);
+        card.RectTransform.Place(new Vector2(0.5f, hint.CardLow ? 1f : 0f), new Vector2(0f, hint.CardLow ? -LowCardLift : HighCardTop),
+            new Vector2(CardWidth, CardHeight));
         card.RaycastTarget = false;
         float width = CardWidth - 2f * Theme.SpaceLarge;
         Widgets.Text(card.GameObject, "HintTitle", hint.Title, Theme.Heading, new Vector2(Theme.SpaceLarge, Theme.Space), new Vector2(width, 80f),
@@ -145,13 +155,14 @@ public static class TutorialBuilder
 
     private static GameObject HouseSpot(GameObject canvas)
     {
-        Image spot = Widgets.Panel(canvas, HouseTapSpotName, new Vector2(410f, 660f), new Vector2(260f, 260f), Theme.Paper with { A = 40 }, 130f);
+        Image spot = Widgets.Panel(canvas, HouseTapSpotName, Vector2.Zero, new Vector2(260f, 260f), Theme.Paper with { A = 40 }, 130f);
         spot.Shape = ImageShape.Circle;
         spot.OutlineColor = Theme.Paper;
         spot.OutlineWidth = 6f;
         Button button = spot.GameObject.AddComponent<Button>();
         button.Transition = SelectionTransition.None;
         spot.GameObject.AddComponent<HouseTapSpot>();
+        spot.GameObject.AddComponent<OverTheHouse>();
         spot.GameObject.SetActive(false);
         return spot.GameObject;
     }

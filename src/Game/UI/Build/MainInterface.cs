@@ -1,6 +1,7 @@
 using _Game.Common;
 using _Game.Configs;
 using _Game.Desktop;
+using _Game.UI.Layout;
 using _Game.UI.MainPanel;
 using _Game.UI.Windows;
 using _Game.World;
@@ -9,12 +10,14 @@ using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Events;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 
 namespace _Game.UI.Build;
 
 /// <summary>
 /// The main scene's interface: the heads-up display, the tab panel and the windows, each on a canvas
-/// of its own (windows above the panel, the panel above the display), and the event system.
+/// of its own (windows above the panel, the panel above the display), and the event system; the
+/// display and the panel take their regions of the screen's arrangement.
 /// </summary>
 public static class MainInterface
 {
@@ -38,15 +41,19 @@ public static class MainInterface
         ResetWindow reset = WindowsBuilder.Reset(windows);
 
         GameObject hud = Widgets.Canvas("HudCanvas", HudOrder);
-        HudBuilder.Build(hud, sceneObjects);
-        DesktopWindowsBuilder.Build(windows, hud);
+        GameObject hudArea = new("HudArea", hud);
+        hudArea.AddComponent<ArrangedPlacement>().Configure(RectPlacement.Stretch(), ScreenRegions.HudLandscape);
+        HudBuilder.Build(hudArea, sceneObjects);
+        DesktopWindowsBuilder.Build(windows, hudArea);
         GameObject panel = Widgets.Canvas("PanelCanvas", PanelOrder);
         PanelWithTabs tabs = TabPanelBuilder.Build(panel, settings, reset);
         if (camera?.GetComponent<HouseView>() is HouseView view)
         {
+            // The framing first: coming back to portrait it puts the camera home, then the panel's lift applies.
+            camera.GameObject.AddComponent<HouseFraming>().Configure(ScreenRegions.World, ScreenRegions.HudDepth);
             camera.GameObject.AddComponent<PanelCameraShift>().Configure(tabs, view, HouseLiftWhilePanelOpen);
         }
-        CoffeeBreakBuilder.Build(hud, windows, settings.Ads, sceneObjects);
+        CoffeeBreakBuilder.Build(hudArea, windows, settings.Ads, sceneObjects);
         hud.AddComponent<CameraToCanvasApplier>().Configure(hud.GetComponent<Canvas>()!, camera);
     }
 }

@@ -19,11 +19,12 @@ internal sealed class ScrollList
 
     public GameObject Content { get; }
 
-    public static ScrollList Create(GameObject parent, string name, Vector2 topLeft, Vector2 size)
+    /// <summary>A list filling its parent inside the given margins.</summary>
+    public static ScrollList Create(GameObject parent, string name, LayoutPadding margins)
     {
         Image viewport = new GameObject(name, parent).AddComponent<Image>();
         viewport.Color = KeystrokeWorks.Engine.Rendering.Rgba.Clear;
-        viewport.RectTransform.Place(Vector2.Zero, topLeft, size);
+        viewport.RectTransform.Stretch(margins.Left, margins.Top, margins.Right, margins.Bottom);
         viewport.GameObject.AddComponent<RectMask>();
         RectTransform content = RectTransform.Of(new GameObject(name + "Content", viewport.GameObject));
         content.AnchorMin = Vector2.Zero;

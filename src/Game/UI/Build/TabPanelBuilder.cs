@@ -2,28 +2,30 @@ using System.Numerics;
 using _Game.Configs;
 using _Game.Data;
 using _Game.UI.Icons;
+using _Game.UI.Layout;
 using _Game.UI.MainPanel;
 using _Game.UI.Projects;
 using _Game.UI.Windows;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.UI.Build;
 
 /// <summary>
-/// The tab panel over the lower part of the screen: four tab headers, one page each (a scroll list of
-/// cards), the collapse button on its edge and, while collapsed, the button that brings it back.
+/// The tab panel, over the lower part of a portrait screen or in the right column of a landscape one:
+/// four tab headers, one page each (a scroll list of cards), and in portrait the collapse button on its
+/// edge and, while collapsed, the button that brings it back.
 /// </summary>
 internal static class TabPanelBuilder
 {
     public const float Top = 1000f;
-    private const float Height = 1920f - Top;
     private const float TabsTop = 20f;
     private const float TabHeight = 96f;
     private const float PagesTop = 132f;
-    private const float PageHeight = Height - PagesTop;
+    private const float BuyCountRowHeight = 92f;
     private const float ListLeft = 24f;
     private const float ListWidth = 1080f - 2f * ListLeft;
 
@@ -35,12 +37,15 @@ internal static class TabPanelBuilder
     public static PanelWithTabs Build(GameObject canvas, Settings settings, ResetWindow resetWindow)
     {
         GameObject root = new("TabPanel", canvas);
-        RectTransform.Of(root).Stretch();
+        root.AddComponent<ArrangedPlacement>().Configure(RectPlacement.Stretch(), ScreenRegions.PanelLandscape);
         PanelWithTabs panel = root.AddComponent<PanelWithTabs>();
 
         GameObject body = new("TabPanelBody", root);
         RectTransform.Of(body).Stretch();
-        Image card = Widgets.Card(body, "TabPanelCard", new Vector2(0f, Top), new Vector2(1080f, Height), corner: Theme.CornerLarge);
+        Image card = Widgets.Card(body, "TabPanelCard", Vector2.Zero, Vector2.Zero, corner: Theme.CornerLarge);
+        // Over the lower part of a portrait screen; the whole column in landscape, its corners off the window's edge.
+        card.GameObject.AddComponent<ArrangedPlacement>().Configure(RectPlacement.Stretch(top: Top),
+            RectPlacement.Stretch(top: -Theme.CornerLarge, right: -Theme.CornerLarge, bottom: -Theme.CornerLarge));
         GameObject cardObject = card.GameObject;
 
         List<TabGroup> groups = new();
@@ -51,9 +56,13 @@ internal static class TabPanelBuilder
             (TabName tab, string title) = s_tabs[i];
             Vector2 at = new(ListLeft + i * (tabWidth + Theme.SpaceTiny), TabsTop);
             (TabSelectionButton button, GameObject marker) = TabHeader(cardObject, tab, title, at, new Vector2(tabWidth, TabHeight), panel);
+            // In landscape the card reaches past the window's top edge by its corner.
+            button.GameObject.AddComponent<ArrangedPlacement>().Configure(RectPlacement.At(Vector2.Zero, at, new Vector2(tabWidth, TabHeight)),
+                RectPlacement.At(Vector2.Zero, at + new Vector2(0f, Theme.CornerLarge), new Vector2(tabWidth, TabHeight)));
             buttons.Add(button);
             GameObject page = new(tab + "Page", cardObject);
-            RectTransform.Of(page).Place(Vector2.Zero, new Vector2(0f, PagesTop), new Vector2(1080f, PageHeight));
+            page.AddComponent<ArrangedPlacement>().Configure(RectPlacement.Stretch(top: PagesTop),
+                RectPlacement.Stretch(0f, PagesTop + Theme.CornerLarge, Theme.CornerLarge, Theme.CornerLarge));
             page.AddComponent<MainPanelTab>();
             page.SetActive(false);
             BuildPage(page, tab, settings, resetWindow);
@@ -61,9 +70,9 @@ internal static class TabPanelBuilder
         }
         panel.SetTabs(groups.ToArray());
 
-        HideButton(root, panel);
+        GameObject hide = HideButton(root, panel);
         GameObject collapsed = ShowButton(root, panel);
-        root.AddComponent<MainPanelLook>().Configure(panel, body, collapsed);
+        root.AddComponent<MainPanelLook>().Configure(panel, body, collapsed, hide);
         root.AddComponent<TapMenu>().Configure(TabName.Projects, buttons.ToArray());
         return panel;
     }
@@ -92,14 +101,14 @@ internal static class TabPanelBuilder
         {
             case TabName.Projects:
                 BuyCountRow(page);
-                ScrollList projects = ScrollList.Create(page, "ProjectsList", new Vector2(ListLeft, 92f), new Vector2(ListWidth, PageHeight - 92f));
+                ScrollList projects = ScrollList.Create(page, "ProjectsList", new LayoutPadding(ListLeft, BuyCountRowHeight, ListLeft, 0f));
                 foreach (ProjectSettings project in settings.ProjectsSettings)
                 {
                     ProjectCardBuilder.Build(projects.Content, project);
                 }
                 break;
             case TabName.Upgrades:
-                ScrollList upgrades = ScrollList.Create(page, "UpgradesList", new Vector2(ListLeft, 0f), new Vector2(ListWidth, PageHeight));
+                ScrollList upgrades = ScrollList.Create(page, "UpgradesList", new LayoutPadding(ListLeft, 0f, ListLeft, 0f));
                 UpgradeCardBuilder.BuildStats(upgrades.Content);
                 foreach (UpgradeType type in new[] { UpgradeType.Soft, UpgradeType.PC, UpgradeType.Interior, UpgradeType.House })
                 {
@@ -107,14 +116,14 @@ internal static class TabPanelBuilder
                 }
                 break;
             case TabName.Programmers:
-                ScrollList team = ScrollList.Create(page, "ProgrammersList", new Vector2(ListLeft, 0f), new Vector2(ListWidth, PageHeight));
+                ScrollList team = ScrollList.Create(page, "ProgrammersList", new LayoutPadding(ListLeft, 0f, ListLeft, 0f));
                 foreach (ProgrammerSettings programmer in settings.AllProgrammersSettings.Programmers)
                 {
                     ProgrammerCardBuilder.Build(team.Content, programmer);
                 }
                 break;
             default:
-                ScrollList boost = ScrollList.Create(page, "BoostList", new Vector2(ListLeft, 0f), new Vector2(ListWidth, PageHeight));
+                ScrollList boost = ScrollList.Create(page, "BoostList", new LayoutPadding(ListLeft, 0f, ListLeft, 0f));
                 ResetTabBuilder.Build(boost.Content, resetWindow);
                 break;
         }
@@ -129,13 +138,17 @@ internal static class TabPanelBuilder
         pill.GameObject.AddComponent<ChangeBuyCountButton>().Configure(pill.Caption);
     }
 
-    private static void HideButton(GameObject root, PanelWithTabs panel)
+    private static GameObject HideButton(GameObject root, PanelWithTabs panel)
     {
-        PillButton hide = PillButton.Create(root, ControlNames.HideMainTabs, string.Empty, Theme.NeutralButton, new Vector2(1080f - 24f - 96f, Top - 60f),
+        // The holder goes in landscape, where the column never covers the house; the button shows and hides itself.
+        GameObject holder = new("HideMainTabsHolder", root);
+        RectTransform.Of(holder).Stretch();
+        PillButton hide = PillButton.Create(holder, ControlNames.HideMainTabs, string.Empty, Theme.NeutralButton, new Vector2(1080f - 24f - 96f, Top - 60f),
             new Vector2(96f, 96f), withIcon: true);
         Chevron(hide, IconSprites.ChevronDown);
         // Left active, so it starts and listens before the first tab opens at start.
         hide.GameObject.AddComponent<HideMainTabsButton>().Configure(panel);
+        return holder;
     }
 
     private static GameObject ShowButton(GameObject root, PanelWithTabs panel)

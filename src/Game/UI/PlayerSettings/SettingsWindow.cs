@@ -7,7 +7,7 @@ using KeystrokeWorks.Engine.UI.Kit;
 namespace _Game.UI.PlayerSettings;
 
 /// <summary>
-/// The player's settings: sound effects and their volume, reduced motion, full screen, the save's export and
+/// The player's settings: sound effects and their volume, reduced motion, full screen, the text size, the save's export and
 /// import (through the import chooser) and its folder, and where the data folder is. Every change is kept at once.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
@@ -42,6 +42,12 @@ public sealed class SettingsWindow : BaseWindow
     public void ToggleFullScreen()
     {
         GameWindow.ToggleFullScreen();
+        Refresh();
+    }
+
+    public void NextTextSize()
+    {
+        TextSizeSetting.Percent = TextSizeSetting.Next;
         Refresh();
     }
 
@@ -101,6 +107,11 @@ public sealed class SettingsWindow : BaseWindow
         _controls.Volume.Text = (SoundSettings.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
         Set(_controls.Motion, MotionSetting.Reduced);
         Set(_controls.FullScreen, GameWindow.IsFullScreen);
+        string size = TextSizeSetting.Percent.ToString(CultureInfo.InvariantCulture) + "%";
+        if (_controls.TextSize.Caption.Text != size)
+        {
+            _controls.TextSize.Caption.Text = size;
+        }
         _controls.DataFolder.Text = Application.DataPath ?? "none: this game keeps nothing on disk";
     }
 
