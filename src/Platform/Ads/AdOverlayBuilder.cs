@@ -4,6 +4,7 @@ using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace KeystrokeWorks.Platform.Ads;
@@ -39,6 +40,8 @@ internal static class AdOverlayBuilder
 
         Image card = Widgets.Card(root, "AdCard", Vector2.Zero, cardSize, corner: Theme.CornerLarge);
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
+        // A landscape canvas is shorter than the card: it is drawn smaller there.
+        card.GameObject.AddComponent<ScaleToFit>().Margin = Theme.Space;
         GameObject face = card.GameObject;
 
         Widgets.Text(face, "AdCaption", AdStyle.Caption, Theme.Caption, new Vector2(Margin, 36f), new Vector2(560f, 44f));

@@ -110,7 +110,10 @@ public sealed class GalleryTests
         Raylib_cs.Image image = Raylib.LoadImage(shot);
         try
         {
-            Letterbox box = Letterbox.Fit(width, height);
+            // The gallery's page is the portrait canvas fitted whole into the window, whatever its shape.
+            float scale = MathF.Min(width / Letterbox.ReferenceWidth, height / Letterbox.ReferenceHeight);
+            Vector2 offset = new((width - Letterbox.ReferenceWidth * scale) / 2f, (height - Letterbox.ReferenceHeight * scale) / 2f);
+            Letterbox box = new(scale, offset, new Vector2(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight), false);
             Color At(float x, float y)
             {
                 Vector2 point = box.ToScreen(new Vector2(x, y));

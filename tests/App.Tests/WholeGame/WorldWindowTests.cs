@@ -157,8 +157,12 @@ public sealed class WorldWindowTests
             });
             FreshBoot.IntoMain(_host);
             _host.StepFrames(10);
-            // The tab panel folded away, as a player does to see the whole house.
-            Play("tap HideMainTabsButton\nwait 0.3\n");
+            // The tab panel folded away, as a player does to see the whole house; a wide window shows it beside the house.
+            (int width, int height) = size ?? (540, 960);
+            if (!Letterbox.Fit(width, height).IsLandscape)
+            {
+                Play("tap HideMainTabsButton\nwait 0.3\n");
+            }
         }
 
         public void Play(string script)

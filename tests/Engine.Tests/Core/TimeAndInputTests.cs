@@ -79,17 +79,46 @@ public sealed class TimeAndInputTests
     }
 
     [Fact]
-    public void The_letterbox_fits_the_reference_canvas_whole_and_centred()
+    public void A_tall_window_letterboxes_the_portrait_canvas()
     {
         Letterbox tall = Letterbox.Fit(540, 1200);
+        Assert.False(tall.IsLandscape);
         Assert.Equal(0.5f, tall.Scale);
         Assert.Equal(new Vector2(0, 120), tall.Offset);
+        Assert.Equal(new Vector2(540, 960), tall.ToReference(new Vector2(270, 600)));
 
-        Letterbox wide = Letterbox.Fit(1920, 960);
-        Assert.Equal(0.5f, wide.Scale);
-        Assert.Equal(new Vector2(690, 0), wide.Offset);
-        Assert.Equal(new Vector2(540, 960), wide.ToReference(new Vector2(960, 480)));
-        Assert.Equal(new Vector2(960, 480), wide.ToScreen(new Vector2(540, 960)));
+        // Short of 4:3 the window is still tall enough for the portrait canvas, with bars on the sides.
+        Letterbox square = Letterbox.Fit(1000, 1000, 1.5f);
+        Assert.False(square.IsLandscape);
+        Assert.Equal(new Vector2(1080, 1920), square.Size);
+        Assert.Equal(1000f / 1920f, square.Scale, 5);
+    }
+
+    // Units: 1400 to the window's height, times the text size, while the canvas stays at least 2160 units wide.
+    [Theory]
+    [InlineData(1920, 960, 1f, 960f / 1400f)]
+    [InlineData(1280, 720, 1f, 720f / 1400f)]
+    [InlineData(1280, 720, 1.5f, 1280f / 2160f)]
+    [InlineData(2560, 1080, 1.5f, 1.5f * 1080f / 1400f)]
+    [InlineData(1024, 768, 1f, 1024f / 2160f)]
+    [InlineData(2560, 1080, 9f, 1.5f * 1080f / 1400f)]
+    public void A_wide_window_is_covered_by_a_landscape_canvas(int width, int height, float interfaceScale, float scale)
+    {
+        Letterbox box = Letterbox.Fit(width, height, interfaceScale);
+        Assert.True(box.IsLandscape);
+        Assert.Equal(scale, box.Scale, 5);
+        Assert.Equal(Vector2.Zero, box.Offset);
+        Assert.Equal(width / scale, box.Size.X, 2);
+        Assert.Equal(height / scale, box.Size.Y, 2);
+        Assert.True(box.Size.X >= Letterbox.LandscapeMinWidth - 0.01f);
+        Assert.Equal(new Vector2(width, height), box.ToScreen(box.Size), new Vector2Comparer());
+    }
+
+    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) < 0.01f;
+
+        public int GetHashCode(Vector2 value) => 0;
     }
 
     private sealed class InputWatcher : Component

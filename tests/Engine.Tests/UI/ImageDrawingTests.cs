@@ -51,24 +51,32 @@ public sealed class ImageDrawingTests
     }
 
     [Fact]
-    public void In_a_wide_window_the_canvas_is_letterboxed_in_the_middle()
+    public void A_tall_window_letterboxes_the_canvas_and_a_wide_one_is_covered_whole()
     {
-        // 1280 by 720: the canvas is 405 pixels wide, centred, with bars left and right.
-        Dictionary<string, Color> probes = Shoot((1280, 720), canvas =>
-        {
-            Image(canvas, s_red, Vector2.Zero, new Vector2(1080f, 1920f));
-        }, new Dictionary<string, Vector2>
-        {
-            ["left bar"] = new(200f, 360f),
-            ["canvas left edge"] = new(445f, 360f),
-            ["canvas right edge"] = new(835f, 360f),
-            ["right bar"] = new(1080f, 360f),
-        });
+        // 540 by 1200: the portrait canvas is 540 by 960 pixels, centred, with bars above and below.
+        Dictionary<string, Color> tall = Shoot((540, 1200), canvas => Image(canvas, s_red, Vector2.Zero, Vector2.Zero).RectTransform.Stretch(),
+            new Dictionary<string, Vector2>
+            {
+                ["top bar"] = new(270f, 60f),
+                ["canvas top edge"] = new(270f, 125f),
+                ["canvas bottom edge"] = new(270f, 1075f),
+                ["bottom bar"] = new(270f, 1140f),
+            });
+        Assert.False(Red(tall["top bar"]), Describe(tall, "top bar"));
+        Assert.True(Red(tall["canvas top edge"]), Describe(tall, "canvas top edge"));
+        Assert.True(Red(tall["canvas bottom edge"]), Describe(tall, "canvas bottom edge"));
+        Assert.False(Red(tall["bottom bar"]), Describe(tall, "bottom bar"));
 
-        Assert.False(Red(probes["left bar"]), Describe(probes, "left bar"));
-        Assert.True(Red(probes["canvas left edge"]), Describe(probes, "canvas left edge"));
-        Assert.True(Red(probes["canvas right edge"]), Describe(probes, "canvas right edge"));
-        Assert.False(Red(probes["right bar"]), Describe(probes, "right bar"));
+        // 1280 by 720: the landscape canvas reaches every edge.
+        Dictionary<string, Color> wide = Shoot((1280, 720), canvas => Image(canvas, s_red, Vector2.Zero, Vector2.Zero).RectTransform.Stretch(),
+            new Dictionary<string, Vector2>
+            {
+                ["left edge"] = new(3f, 360f),
+                ["right edge"] = new(1276f, 360f),
+                ["top left"] = new(3f, 3f),
+                ["bottom right"] = new(1276f, 716f),
+            });
+        Assert.All(wide.Keys, probe => Assert.True(Red(wide[probe]), Describe(wide, probe)));
     }
 
     private static Image Image(GameObject canvas, Rgba color, Vector2 topLeft, Vector2 size)

@@ -66,11 +66,13 @@ public sealed class RectTransformTests
     }
 
     [Theory]
-    [InlineData(540, 960, 0.5f, 0f, 0f)]
-    [InlineData(720, 1280, 0.6666667f, 0f, 0f)]
-    [InlineData(1280, 720, 0.375f, 437.5f, 0f)]
-    [InlineData(1000, 1000, 0.5208333f, 218.75f, 0f)]
-    public void The_same_layout_lands_letterboxed_in_any_window(int width, int height, float scale, float offsetX, float offsetY)
+    // Tall and square windows letterbox the portrait canvas; a wide one is covered by a landscape canvas 1400 units high.
+    [InlineData(540, 960, 0.5f, 0f, 0f, 1080f, 1920f)]
+    [InlineData(720, 1280, 0.6666667f, 0f, 0f, 1080f, 1920f)]
+    [InlineData(1000, 1000, 0.5208333f, 218.75f, 0f, 1080f, 1920f)]
+    [InlineData(1280, 720, 0.5142857f, 0f, 0f, 2488.889f, 1400f)]
+    public void The_same_layout_lands_in_the_canvas_of_any_window(int width, int height, float scale, float offsetX, float offsetY, float canvasWidth,
+        float canvasHeight)
     {
         RectTransform? button = null;
         Canvas? canvas = null;
@@ -85,9 +87,12 @@ public sealed class RectTransformTests
 
         UiRect canvasRect = button!.CanvasRect;
         UiRect screen = button.ScreenRect;
-        Assert.Equal(new UiRect(340f, 1700f, 400f, 120f), canvasRect);
-        Assert.Equal(offsetX + 340f * scale, screen.X, 3);
-        Assert.Equal(offsetY + 1700f * scale, screen.Y, 3);
+        float left = canvasWidth / 2f - 200f;
+        float top = canvasHeight - 220f;
+        Assert.Equal(left, canvasRect.X, 2);
+        Assert.Equal(top, canvasRect.Y, 2);
+        Assert.Equal(offsetX + left * scale, screen.X, 2);
+        Assert.Equal(offsetY + top * scale, screen.Y, 2);
         Assert.Equal(400f * scale, screen.Width, 3);
         Assert.Equal(canvasRect.Center, canvas!.ScreenToCanvas(screen.Center), new Vector2Comparer(0.01f));
     }

@@ -26,7 +26,7 @@ internal static class GalleryInterface
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        GameObject canvas = Widgets.Canvas("Canvas", 0);
+        GameObject canvas = Portrait(Widgets.Canvas("Canvas", 0));
         GameObject modal = BuildModal();
 
         GameObject title = Widgets.Card(canvas, "TitlePanel", new Vector2(40f, 30f), new Vector2(1000f, 120f)).GameObject;
@@ -156,10 +156,17 @@ internal static class GalleryInterface
             Theme.Caption, new Vector2(Pad, 222f), new Vector2(940f, 120f), wrap: true);
     }
 
+    // The gallery is one portrait page of the kit: fitted whole into a window of any shape.
+    private static GameObject Portrait(GameObject canvas)
+    {
+        canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        return canvas;
+    }
+
     /// <summary>The modal window on a canvas of its own, hidden: the canvas comes and goes with it.</summary>
     private static GameObject BuildModal()
     {
-        GameObject canvas = Widgets.Canvas("ModalCanvas", 10);
+        GameObject canvas = Portrait(Widgets.Canvas("ModalCanvas", 10));
         WindowFrame modal = WindowFrame.Create(canvas, "Modal", "A modal window", new Vector2(800f, 640f), () => canvas.SetActive(false));
         Vector2 inside = modal.BodySize;
         Widgets.Text(modal.Body, "ModalText", "Everything under the dimmed background is out of reach until this window closes.", Theme.Body,
