@@ -1,10 +1,10 @@
 using System.Numerics;
+using _Game.UI.Build;
 using _Game.UI.PlayerSettings;
 using _Game.UI.Statistics;
 using _Game.UI.Windows;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
-using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
@@ -40,7 +40,7 @@ public static class DesktopWindowsBuilder
     public static void Build(GameObject windowsCanvas, GameObject hudCanvas)
     {
         SettingsWindow settings = BuildSettings(windowsCanvas);
-        (WindowFrame chooserFrame, ImportChooserWindow chooser) = Frame<ImportChooserWindow>(windowsCanvas, ImportChooser, "Import a save",
+        (WindowFrame chooserFrame, ImportChooserWindow chooser) = GameWindowFrame.Create<ImportChooserWindow>(windowsCanvas, ImportChooser, "Import a save",
             new Vector2(900f, 1300f));
         ImportChooserBuilder.Fill(chooserFrame, chooser, settings);
         settings.SetImportChooser(chooser);
@@ -63,7 +63,7 @@ public static class DesktopWindowsBuilder
         float width = SectionWidth;
         Vector2 portrait = new(width + 2f * Theme.SpaceLarge, WindowChrome + GeneralHeight + Theme.Space + SaveHeight + DoneRoom);
         Vector2 landscape = new(2f * width + SectionGap + 2f * Theme.SpaceLarge, WindowChrome + MathF.Max(GeneralHeight, SaveHeight) + DoneRoom);
-        (WindowFrame frame, SettingsWindow window) = Frame<SettingsWindow>(canvas, Settings, "Settings", portrait);
+        (WindowFrame frame, SettingsWindow window) = GameWindowFrame.Create<SettingsWindow>(canvas, Settings, "Settings", portrait);
         frame.Window.GameObject.AddComponent<ArrangedPlacement>().Configure(
             RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, portrait), RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, landscape));
         GameObject general = Section(frame.Body, "SettingsGeneral", Vector2.Zero, Vector2.Zero, GeneralHeight);
@@ -125,7 +125,7 @@ public static class DesktopWindowsBuilder
 
     private static StatisticsWindow BuildStatistics(GameObject canvas)
     {
-        (WindowFrame frame, StatisticsWindow window) = Frame<StatisticsWindow>(canvas, Statistics, "Statistics", new Vector2(900f, 1240f));
+        (WindowFrame frame, StatisticsWindow window) = GameWindowFrame.Create<StatisticsWindow>(canvas, Statistics, "Statistics", new Vector2(900f, 1240f));
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         float y = 0f;
@@ -165,17 +165,6 @@ public static class DesktopWindowsBuilder
 
     private static void RowLabel(GameObject body, string name, string title, float y, float width) =>
         Widgets.Text(body, name + "Title", title, Theme.Body with { Bold = true }, new Vector2(0f, y), new Vector2(width * 0.5f, RowHeight));
-
-    private static (WindowFrame Frame, T Window) Frame<T>(GameObject canvas, string name, string title, Vector2 size) where T : BaseWindow, new()
-    {
-        WindowFrame frame = WindowFrame.Create(canvas, name, title, size, closeButton: true);
-        Button background = frame.Background.GameObject.AddComponent<Button>();
-        background.Transition = SelectionTransition.None;
-        T window = frame.Root.AddComponent<T>();
-        window.SetCloseButtons(frame.Close!.Button, background);
-        frame.Root.SetActive(false);
-        return (frame, window);
-    }
 
     // At the middle of the body's bottom, whatever the window's size in the present arrangement.
     private static void Done(GameObject body, string name, Action close)

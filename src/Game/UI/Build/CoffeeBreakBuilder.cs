@@ -82,11 +82,7 @@ internal static class CoffeeBreakBuilder
 
     private static BaseWindow BuildWindow(GameObject canvas, AdsSettings settings)
     {
-        WindowFrame frame = WindowFrame.Create(canvas, Window, "Coffee break!", new Vector2(900f, 780f), closeButton: true);
-        Button background = frame.Background.GameObject.AddComponent<Button>();
-        background.Transition = SelectionTransition.None;
-        BaseWindow window = frame.Root.AddComponent<BaseWindow>();
-        window.SetCloseButtons(frame.Close!.Button, background);
+        (WindowFrame frame, BaseWindow window) = GameWindowFrame.Create<BaseWindow>(canvas, Window, "Coffee break!", new Vector2(900f, 780f));
 
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
@@ -102,7 +98,6 @@ internal static class CoffeeBreakBuilder
             new Vector2(520f, 120f));
         buy.GameObject.AddComponent<CoffeeBreakButton>();
         body.AddComponent<CoffeeBreakButtonVisibilityComponent>().Configure(buy.Button);
-        frame.Root.SetActive(false);
         return window;
     }
 

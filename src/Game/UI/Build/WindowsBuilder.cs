@@ -6,7 +6,6 @@ using _Game.UI.Windows;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
-using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Text;
 
@@ -30,7 +29,7 @@ internal static class WindowsBuilder
 
     public static ResetWindow Reset(GameObject canvas)
     {
-        (WindowFrame frame, ResetWindow window) = Frame<ResetWindow>(canvas, ControlNames.ResetWindow, "Reset for boost?", s_size);
+        (WindowFrame frame, ResetWindow window) = GameWindowFrame.Create<ResetWindow>(canvas, ControlNames.ResetWindow, "Reset for boost?", s_size);
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         Widgets.Text(body, "ResetQuestion", "Start the studio over with a bigger multiplier?", Theme.Body with { Bold = true },
@@ -56,7 +55,7 @@ internal static class WindowsBuilder
 
     private static EarnedWhileAwayWindow EarnedWhileAway(GameObject canvas)
     {
-        (WindowFrame frame, EarnedWhileAwayWindow window) = Frame<EarnedWhileAwayWindow>(canvas, ControlNames.EarnedWhileAwayWindow, "Welcome back!", s_size);
+        (WindowFrame frame, EarnedWhileAwayWindow window) = GameWindowFrame.Create<EarnedWhileAwayWindow>(canvas, ControlNames.EarnedWhileAwayWindow, "Welcome back!", s_size);
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         Portraits(body, width);
@@ -71,7 +70,7 @@ internal static class WindowsBuilder
 
     private static DailyBonusWindow DailyBonus(GameObject canvas)
     {
-        (WindowFrame frame, DailyBonusWindow window) = Frame<DailyBonusWindow>(canvas, ControlNames.DailyBonusWindow, "Daily bonus", s_size);
+        (WindowFrame frame, DailyBonusWindow window) = GameWindowFrame.Create<DailyBonusWindow>(canvas, ControlNames.DailyBonusWindow, "Daily bonus", s_size);
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         Widgets.Text(body, "DailyText", "You came back: your streak grows", Theme.Body, new Vector2(0f, 0f), new Vector2(width, 70f), HorizontalAlignment.Center);
@@ -87,7 +86,7 @@ internal static class WindowsBuilder
 
     private static LevelRewardWindow LevelReward(GameObject canvas)
     {
-        (WindowFrame frame, LevelRewardWindow window) = Frame<LevelRewardWindow>(canvas, ControlNames.LevelWindow, "New level!", s_size);
+        (WindowFrame frame, LevelRewardWindow window) = GameWindowFrame.Create<LevelRewardWindow>(canvas, ControlNames.LevelWindow, "New level!", s_size);
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         GameObject badge = new("LevelRewardIcon", body);
@@ -100,17 +99,6 @@ internal static class WindowsBuilder
         Bottom(body, frame, ControlNames.LevelRewardCollect, "Collect", window.Close);
         window.Configure(reward, ad.Button);
         return window;
-    }
-
-    private static (WindowFrame Frame, T Window) Frame<T>(GameObject canvas, string name, string title, Vector2 size) where T : BaseWindow, new()
-    {
-        WindowFrame frame = WindowFrame.Create(canvas, name, title, size, closeButton: true);
-        Button background = frame.Background.GameObject.AddComponent<Button>();
-        background.Transition = SelectionTransition.None;
-        T window = frame.Root.AddComponent<T>();
-        window.SetCloseButtons(frame.Close!.Button, background);
-        frame.Root.SetActive(false);
-        return (frame, window);
     }
 
     private static void Bottom(GameObject body, WindowFrame frame, string name, string caption, Action close)
