@@ -209,7 +209,8 @@ internal sealed class GreedyPlayer
     {
         if (_decisions % _framesPerTap == 0)
         {
-            _host.Input.Tap(s_tapPoint);
+            // A wide window shows the house in its left part, below the heads-up display.
+            _host.Input.Tap(Letterbox.Current.IsLandscape ? new Vector2(Screen.Width * 0.3f, Screen.Height * 0.65f) : s_tapPoint);
         }
     }
 

@@ -14,7 +14,7 @@ namespace KeystrokeWorks.App.Tests.Progression;
 /// the boot scene, without a reset, until everything is bought and the first reset has been offered, or
 /// the budget of game time is spent. The milestone times are written to bench/progression.md.
 /// </summary>
-public sealed class ProgressionRun : IDisposable
+public class ProgressionRun : IDisposable
 {
     /// <summary>Game seconds per frame: coarse, so hours of play take seconds, yet below the shortest run.</summary>
     public const float FrameTime = 0.1f;
@@ -31,6 +31,12 @@ public sealed class ProgressionRun : IDisposable
     private readonly TemporaryFolder _data = new();
 
     public ProgressionRun()
+        : this((540, 960), writeReport: true)
+    {
+    }
+
+    /// <summary>The same run in a window of another size; only the first writes the report.</summary>
+    protected ProgressionRun((int Width, int Height) window, bool writeReport)
     {
         Content = GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         FreshBoot.ForgetProcess();
@@ -43,6 +49,7 @@ public sealed class ProgressionRun : IDisposable
             LogToConsole = false,
             RethrowCallbackExceptions = true,
             Clock = new ManualWallClock(new DateTime(2025, 3, 14, 10, 0, 0, DateTimeKind.Local)),
+            WindowSize = window,
         };
         using LogCapture log = LogCapture.Start();
         using HeadlessHost host = new(options);
@@ -66,7 +73,10 @@ public sealed class ProgressionRun : IDisposable
             .ToArray();
         Unreached = Player.Unreached().ToArray();
         Report = BuildReport();
-        File.WriteAllText(Path.Combine(RepositoryFolder(), "bench", "progression.md"), Report);
+        if (writeReport)
+        {
+            File.WriteAllText(Path.Combine(RepositoryFolder(), "bench", "progression.md"), Report);
+        }
     }
 
     internal GreedyPlayer Player { get; }
@@ -93,7 +103,11 @@ public sealed class ProgressionRun : IDisposable
 
     private bool Done => Player.HasReachedEverything() && Player.HasReached(GreedyPlayer.ResetOffered);
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        _data.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>Minutes and seconds, with hours when there are any.</summary>
     public static string Clock(double seconds)
