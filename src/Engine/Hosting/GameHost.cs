@@ -16,7 +16,6 @@ namespace KeystrokeWorks.Engine.Hosting;
 /// </summary>
 public sealed class GameHost : Host
 {
-    public const string Title = "Keystroke Works";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int MinimumWidth = DefaultWidth / 3;
@@ -63,7 +62,7 @@ public sealed class GameHost : Host
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The game window could not be opened (is a display available?).");
@@ -76,6 +75,8 @@ public sealed class GameHost : Host
     }
 
     private protected override Action? Draw => _draw;
+
+    private string Title => Options.WindowTitle;
 
     private protected override bool WindowClosing => Raylib.WindowShouldClose();
 

@@ -23,6 +23,15 @@ public sealed class HostOptions
     /// </summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The window's title, also written on a scene that has no interface of its own.</summary>
+    public string WindowTitle { get; init; } = "Game";
+
+    /// <summary>The log's file name in the data folder; the daily roll puts the date before its extension.</summary>
+    public string LogFileName { get; init; } = "game.log";
+
+    /// <summary>The name of the file in the data folder whose lock keeps a second game off it.</summary>
+    public string LockFileName { get; init; } = "game.lock";
+
     public bool DevelopmentBuild { get; init; }
 
     public IWallClock Clock { get; init; } = new SystemWallClock();

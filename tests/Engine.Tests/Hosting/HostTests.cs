@@ -95,6 +95,28 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void The_log_and_the_lock_file_take_the_names_the_program_gives()
+    {
+        using TemporaryFolder folder = new();
+        HostOptions named = new(new SceneCatalog().Add("Empty", _ => { }))
+        {
+            DataDirectory = folder.Path,
+            LogToConsole = false,
+            MaxFrames = 1,
+            LogFileName = "studio.log",
+            LockFileName = "studio.lock",
+        };
+        using (HeadlessHost host = new(named))
+        {
+            host.Run();
+            Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(folder.Path, "studio.lock").Dispose());
+        }
+
+        Assert.True(File.Exists(folder.File("studio.lock")));
+        Assert.Matches(@"studio\d{8}\.log$", Assert.Single(Directory.GetFiles(folder.Path, "*.log")));
+    }
+
+    [Fact]
     public void A_second_host_on_a_data_folder_in_use_is_refused_before_it_logs_anything_and_the_folder_is_free_once_the_first_quits()
     {
         using TemporaryFolder folder = new();
