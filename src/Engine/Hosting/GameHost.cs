@@ -125,6 +125,12 @@ public sealed class GameHost : Host
     {
         if (Raylib.IsWindowReady())
         {
+            // raylib keeps a closed window's full-screen flag, and the next window of the process would take itself
+            // for full screen; whether it was is already stored.
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
             FontAtlases.UnloadAll();
             Raylib.CloseWindow();
         }

@@ -61,4 +61,20 @@ public sealed class WindowMemoryTests
             Assert.Equal((GameHost.DefaultWidth, GameHost.DefaultHeight), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
     }
+
+    [Fact]
+    public void A_window_closed_full_screen_leaves_the_next_window_of_the_process_windowed()
+    {
+        using TemporaryFolder folder = new();
+        using (GameHost host = new(Options(folder.Path)))
+        {
+            GameWindow.SetFullScreen(true);
+            host.StepFrames(2);
+        }
+        using (GameHost host = new(new HostOptions(new SceneCatalog().Add("Empty", _ => { })) { LogToConsole = false }))
+        {
+            host.StepFrames(2);
+            Assert.False(GameWindow.IsFullScreen);
+        }
+    }
 }
