@@ -42,7 +42,7 @@ public sealed class GameHost : Host
         if (options.RememberWindow)
         {
             _placement = new WindowPlacement(_window);
-            _placement.Restore(Runtime.Preferences, options.KeepWindowSize);
+            _placement.Restore(Runtime.Preferences, options.KeepWindowSize ? options.WindowSize : null);
         }
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
