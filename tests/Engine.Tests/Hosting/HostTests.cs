@@ -94,6 +94,24 @@ public sealed class HostTests
         Assert.Single(Directory.GetFiles(folder.Path, "*.log"));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void A_headless_screen_is_the_window_size_asked_for(int width, int height)
+    {
+        (int, int) seen = default;
+        HostOptions options = new(new SceneCatalog().Add("Empty", _ => { }))
+        {
+            LogToConsole = false,
+            WindowSize = (width, height),
+        };
+        using HeadlessHost host = new(options);
+        host.FrameStarting += _ => seen = (Screen.Width, Screen.Height);
+        host.StepFrames(2);
+
+        Assert.Equal((width, height), seen);
+    }
+
     [Fact]
     public void The_log_and_the_lock_file_take_the_names_the_program_gives()
     {
