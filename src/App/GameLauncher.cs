@@ -33,12 +33,12 @@ internal static class GameLauncher
         }
         if (options.ShowHelp || options.ShowVersion)
         {
-            output.WriteLine(options.ShowHelp ? CommandLineHelp.Text(DataFolder.Default()) : CommandLineHelp.Version());
+            output.WriteLine(options.ShowHelp ? CommandLineHelp.Text(GameNames.DefaultDataFolder()) : CommandLineHelp.Version());
             return ExitOk;
         }
         if (options.StoreCommand is StoreCommand command)
         {
-            string dataFolder = options.DataDirectory ?? DataFolder.Default();
+            string dataFolder = options.DataDirectory ?? GameNames.DefaultDataFolder();
             return SaveCommands.Run(command, options.StoreCommandArgument, dataFolder, contentFolder ?? GameContent.DefaultFolder, output, errors);
         }
         GameContent content;
@@ -114,7 +114,10 @@ internal static class GameLauncher
         HostOptions hostOptions = new(scenes)
         {
             StartScene = options.Scene,
-            DataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default()),
+            DataDirectory = Path.GetFullPath(options.DataDirectory ?? GameNames.DefaultDataFolder()),
+            WindowTitle = GameNames.Title,
+            LogFileName = GameNames.LogFileName,
+            LockFileName = GameNames.LockFileName,
             DevelopmentBuild = options.Development,
             FrameTime = options.Headless ? options.FrameTime ?? HeadlessHost.DefaultFrameTime : options.FrameTime,
             MaxFrames = options.Frames,

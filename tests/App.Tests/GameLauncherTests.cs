@@ -30,6 +30,9 @@ public sealed class GameLauncherTests
         Assert.Contains("Scene \"Main\" loaded (Single).", log);
         Assert.Contains("Quit after 3600 frames.", log);
         Assert.True(File.Exists(data.File("preferences.db")));
+        // The names players' data folders already hold.
+        Assert.True(File.Exists(data.File("keystroke-works.lock")));
+        Assert.Single(Directory.GetFiles(data.Path, "keystroke-works*.log"));
         Assert.Contains("Start session", Query(data.File("analytics.db"), "SELECT name FROM events"));
         Assert.Equal(28, Query(data.File("notifications.db"), "SELECT id FROM notifications").Count);
     }

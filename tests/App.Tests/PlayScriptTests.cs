@@ -9,7 +9,7 @@ public sealed class PlayScriptTests
     [Fact]
     public void A_script_is_read_line_by_line_skipping_blanks_and_comments()
     {
-        IReadOnlyList<PlayCommand> commands = PlayScript.Parse("# warm up\r\nwait 1.5\n\n  key escape\nkey 7\nscreenshot out/a.png\ntap RunButton\ntap-at 540 1700.5\nwheel -3\nwait-for ProjectsTabButton 20\nquit\n");
+        IReadOnlyList<PlayCommand> commands = PlayScript.Parse("# warm up\r\nwait 1.5\n\n  key escape\nkey 7\nscreenshot out/a.png\nui-dump out/a.json\ntap RunButton\ntap-at 540 1700.5\nwheel -3\nwait-for ProjectsTabButton 20\nquit\n");
 
         Assert.Equal(
             new[]
@@ -18,11 +18,12 @@ public sealed class PlayScriptTests
                 new PlayCommand(PlayCommandKind.Key, 4, Key: Key.Escape),
                 new PlayCommand(PlayCommandKind.Key, 5, Key: Key.Digit7),
                 new PlayCommand(PlayCommandKind.Screenshot, 6, Path: "out/a.png"),
-                new PlayCommand(PlayCommandKind.Tap, 7, Name: "RunButton"),
-                new PlayCommand(PlayCommandKind.TapAt, 8, Point: new Vector2(540f, 1700.5f)),
-                new PlayCommand(PlayCommandKind.Wheel, 9, Seconds: -3f),
-                new PlayCommand(PlayCommandKind.WaitFor, 10, Seconds: 20f, Name: "ProjectsTabButton"),
-                new PlayCommand(PlayCommandKind.Quit, 11),
+                new PlayCommand(PlayCommandKind.UiDump, 7, Path: "out/a.json"),
+                new PlayCommand(PlayCommandKind.Tap, 8, Name: "RunButton"),
+                new PlayCommand(PlayCommandKind.TapAt, 9, Point: new Vector2(540f, 1700.5f)),
+                new PlayCommand(PlayCommandKind.Wheel, 10, Seconds: -3f),
+                new PlayCommand(PlayCommandKind.WaitFor, 11, Seconds: 20f, Name: "ProjectsTabButton"),
+                new PlayCommand(PlayCommandKind.Quit, 12),
             },
             commands);
     }
@@ -49,13 +50,14 @@ public sealed class PlayScriptTests
     [InlineData("quit\nkey Hyper", "line 2: unknown key 'Hyper'")]
     [InlineData("key None", "line 1: unknown key 'None'")]
     [InlineData("quit now", "line 1: expected 'quit'")]
-    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot or quit)")]
+    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot, ui-dump or quit)")]
     [InlineData("wheel", "line 1: expected 'wheel N'")]
     [InlineData("wheel 0", "line 1: 'wheel' needs a whole number of notches other than 0, not '0'")]
     [InlineData("wheel 1.5", "line 1: 'wheel' needs a whole number of notches other than 0, not '1.5'")]
     [InlineData("wait-for RunButton", "line 1: expected 'wait-for NAME SECONDS'")]
     [InlineData("wait-for RunButton later", "line 1: 'wait-for' needs a number of seconds, not 'later'")]
     [InlineData("tap", "line 1: expected 'tap NAME'")]
+    [InlineData("ui-dump", "line 1: expected 'ui-dump FILE'")]
     [InlineData("tap-at 10", "line 1: expected 'tap-at X Y'")]
     [InlineData("tap-at 10 down", "line 1: 'tap-at' needs canvas coordinates, not 'down'")]
     [InlineData("drag 1 2 3 4", "line 1: expected 'drag X1 Y1 X2 Y2 SECONDS'")]

@@ -19,7 +19,7 @@ internal sealed record CommandLineOptions
 
     public string? Scene { get; init; }
 
-    /// <summary>The window's first size in pixels (headless: the screen size the game sees).</summary>
+    /// <summary>The window's size in pixels, over the size it was left at (headless: the screen size the game sees).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
     public bool ShowHelp { get; init; }

@@ -43,7 +43,7 @@ internal static class SaveCommands
         DataFolderLock folderLock;
         try
         {
-            folderLock = DataFolderLock.Acquire(context.DataFolder);
+            folderLock = DataFolderLock.Acquire(context.DataFolder, GameNames.LockFileName);
         }
         catch (Exception exception) when (exception is DataFolderInUseException or StorageAccessException)
         {

@@ -10,5 +10,6 @@ internal enum PlayCommandKind
     WaitFor,
     Drag,
     Screenshot,
+    UiDump,
     Quit,
 }

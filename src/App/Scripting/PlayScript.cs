@@ -6,7 +6,7 @@ namespace KeystrokeWorks.App.Scripting;
 
 /// <summary>
 /// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap-at X Y</c>,
-/// <c>wheel N</c>, <c>wait-for NAME SECONDS</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c>, <c>key NAME</c>, <c>screenshot FILE</c>, <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
+/// <c>wheel N</c>, <c>wait-for NAME SECONDS</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c>, <c>key NAME</c>, <c>screenshot FILE</c>, <c>ui-dump FILE</c>, <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 internal static class PlayScript
 {
@@ -45,6 +45,9 @@ internal static class PlayScript
             case "screenshot":
                 Expect(line, words, 1, "screenshot FILE");
                 return new PlayCommand(PlayCommandKind.Screenshot, line, Path: words[1]);
+            case "ui-dump":
+                Expect(line, words, 1, "ui-dump FILE");
+                return new PlayCommand(PlayCommandKind.UiDump, line, Path: words[1]);
             case "quit":
                 Expect(line, words, 0, "quit");
                 return new PlayCommand(PlayCommandKind.Quit, line);
@@ -78,7 +81,7 @@ internal static class PlayScript
                 }
                 return new PlayCommand(PlayCommandKind.WaitFor, line, Seconds: limit, Name: words[1]);
             default:
-                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot or quit)");
+                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot, ui-dump or quit)");
         }
     }
 

@@ -97,6 +97,19 @@ internal sealed class PlayScriptRunner
                     // One picture per frame: the next command waits for the next frame.
                     host.RequestScreenshot(command.Path);
                     return;
+                case PlayCommandKind.UiDump:
+                    // Between two frames: the interface walked and laid out afresh, as the next frame will draw it unless a player acts.
+                    try
+                    {
+                        int count = InterfaceDump.Write(command.Path);
+                        Log.Info($"Play script: {count} interface objects written to {Path.GetFullPath(command.Path)}.");
+                    }
+                    catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                    {
+                        Stop(host, command, $"the interface could not be written to {command.Path}: {exception.Message}");
+                        return;
+                    }
+                    break;
                 case PlayCommandKind.Quit:
                     Log.Info($"Play script: quit at line {command.Line}.");
                     host.RequestQuit();

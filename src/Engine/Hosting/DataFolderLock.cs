@@ -10,8 +10,6 @@ namespace KeystrokeWorks.Engine.Hosting;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "keystroke-works.lock";
-
     // What a held lock looks like from .NET: a sharing violation on Windows, flock's EWOULDBLOCK as the
     // HResult elsewhere (11 on Linux, 35 on macOS).
     private const int WindowsSharingViolation = unchecked((int)0x80070020);
@@ -24,11 +22,12 @@ public sealed class DataFolderLock : IDisposable
         _file = file;
     }
 
-    /// <summary>Creates the folder if needed and locks it. Nothing else in the folder is read or written.</summary>
+    /// <summary>Creates the folder if needed and locks it through the file <paramref name="fileName"/> in it. Nothing else in the folder is read or written.</summary>
     /// <exception cref="DataFolderInUseException">Another process holds the lock.</exception>
     /// <exception cref="StorageAccessException">The folder or the lock file may not be created or written.</exception>
-    public static DataFolderLock Acquire(string folder)
+    public static DataFolderLock Acquire(string folder, string fileName)
     {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
         string fullFolder = Path.GetFullPath(folder);
         if (!Directory.Exists(fullFolder))
         {
@@ -42,7 +41,7 @@ public sealed class DataFolderLock : IDisposable
             }
         }
 
-        string path = Path.Combine(fullFolder, FileName);
+        string path = Path.Combine(fullFolder, fileName);
         try
         {
             // Opening an existing lock file changes nothing in it; the lock is taken by the open itself.

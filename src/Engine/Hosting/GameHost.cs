@@ -16,7 +16,6 @@ namespace KeystrokeWorks.Engine.Hosting;
 /// </summary>
 public sealed class GameHost : Host
 {
-    public const string Title = "Keystroke Works";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int MinimumWidth = DefaultWidth / 3;
@@ -43,7 +42,7 @@ public sealed class GameHost : Host
         if (options.RememberWindow)
         {
             _placement = new WindowPlacement(_window);
-            _placement.Restore(Runtime.Preferences, options.KeepWindowSize);
+            _placement.Restore(Runtime.Preferences, options.KeepWindowSize ? options.WindowSize : null);
         }
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
@@ -63,7 +62,7 @@ public sealed class GameHost : Host
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, Title);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The game window could not be opened (is a display available?).");
@@ -76,6 +75,8 @@ public sealed class GameHost : Host
     }
 
     private protected override Action? Draw => _draw;
+
+    private string Title => Options.WindowTitle;
 
     private protected override bool WindowClosing => Raylib.WindowShouldClose();
 
@@ -124,6 +125,12 @@ public sealed class GameHost : Host
     {
         if (Raylib.IsWindowReady())
         {
+            // raylib keeps a closed window's full-screen flag, and the next window of the process would take itself
+            // for full screen; whether it was is already stored.
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
             FontAtlases.UnloadAll();
             Raylib.CloseWindow();
         }

@@ -53,7 +53,7 @@ public abstract class Host : IDisposable
         {
             try
             {
-                _folderLock = DataFolderLock.Acquire(options.DataDirectory);
+                _folderLock = DataFolderLock.Acquire(options.DataDirectory, options.LockFileName);
             }
             catch (StorageAccessException exception)
             {
@@ -62,7 +62,7 @@ public abstract class Host : IDisposable
             }
         }
         string? logFolder = options.DataDirectory is not null && Directory.Exists(options.DataDirectory) ? options.DataDirectory : null;
-        Log.Configure(logFolder, options.LogToConsole);
+        Log.Configure(logFolder, options.LogFileName, options.LogToConsole);
         try
         {
             if (folderProblem is not null)

@@ -23,6 +23,15 @@ public sealed class HostOptions
     /// </summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The window's title, also written on a scene that has no interface of its own.</summary>
+    public string WindowTitle { get; init; } = "Game";
+
+    /// <summary>The log's file name in the data folder; the daily roll puts the date before its extension.</summary>
+    public string LogFileName { get; init; } = "game.log";
+
+    /// <summary>The name of the file in the data folder whose lock keeps a second game off it.</summary>
+    public string LockFileName { get; init; } = "game.lock";
+
     public bool DevelopmentBuild { get; init; }
 
     public IWallClock Clock { get; init; } = new SystemWallClock();
@@ -32,13 +41,17 @@ public sealed class HostOptions
     /// <summary>Seconds per frame. The headless host always uses a fixed step (1/60 s by default); the window measures real frames unless this is set.</summary>
     public float? FrameTime { get; init; }
 
-    /// <summary>The window's first size in pixels (the headless host's screen); 540 by 960 unless told.</summary>
+    /// <summary>
+    /// The headless host's screen, and the size the window opens at, in pixels; 540 by 960 unless told. A window that
+    /// <see cref="RememberWindow"/>s then takes the size the last run left, or at the first run its share of the monitor,
+    /// unless <see cref="KeepWindowSize"/>.
+    /// </summary>
     public (int Width, int Height) WindowSize { get; init; } = (GameHost.DefaultWidth, GameHost.DefaultHeight);
 
     /// <summary>The window comes back as the last run left it (size, position, full screen) and is remembered for the next.</summary>
     public bool RememberWindow { get; init; }
 
-    /// <summary>With <see cref="RememberWindow"/>: the size asked for wins over the remembered one.</summary>
+    /// <summary>With <see cref="RememberWindow"/>: <see cref="WindowSize"/> wins over the remembered size and the first run's share of the monitor.</summary>
     public bool KeepWindowSize { get; init; }
 
     /// <summary>The window draws as fast as it can instead of at the target frame rate (benchmarks).</summary>

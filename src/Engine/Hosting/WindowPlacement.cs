@@ -16,6 +16,9 @@ internal sealed class WindowPlacement
     public const string YKey = "Window.Y";
     public const string FullScreenKey = "Window.FullScreen";
 
+    // What the store answers for a key it lacks; no window is there.
+    private const int Missing = int.MinValue;
+
     private readonly RaylibWindow _window;
     private int _width;
     private int _height;
@@ -27,21 +30,17 @@ internal sealed class WindowPlacement
         Track();
     }
 
-    /// <summary>Puts the window back as it was left; a size smaller than the window allows is ignored.</summary>
-    public void Restore(PreferenceStore store, bool keepSize)
+    /// <summary>
+    /// Puts the window back as it was left, on a monitor, or opens it at its first size in the middle of the monitor
+    /// (see <see cref="WindowFit"/>); <paramref name="asked"/>, when given, is its size whatever was left.
+    /// </summary>
+    public void Restore(PreferenceStore store, (int Width, int Height)? asked)
     {
-        if (!keepSize && store.HasKey(WidthKey) && store.HasKey(HeightKey))
+        WindowPlan plan = WindowFit.Plan(Monitors(), Remembered(store), asked);
+        Raylib.SetWindowSize(plan.Width, plan.Height);
+        if (plan.X is int x && plan.Y is int y)
         {
-            int width = store.GetInt(WidthKey);
-            int height = store.GetInt(HeightKey);
-            if (width >= GameHost.MinimumWidth && height >= GameHost.MinimumHeight)
-            {
-                Raylib.SetWindowSize(width, height);
-            }
-        }
-        if (store.HasKey(XKey) && store.HasKey(YKey))
-        {
-            Raylib.SetWindowPosition(store.GetInt(XKey), store.GetInt(YKey));
+            Raylib.SetWindowPosition(x, y);
         }
         Track();
         if (store.GetInt(FullScreenKey) != 0)
@@ -60,6 +59,37 @@ internal sealed class WindowPlacement
         _width = Raylib.GetScreenWidth();
         _height = Raylib.GetScreenHeight();
         _position = Raylib.GetWindowPosition();
+    }
+
+    // The monitor the window opened on first: a window with no place of its own goes there.
+    private static List<WindowBounds> Monitors()
+    {
+        int current = Raylib.GetCurrentMonitor();
+        List<WindowBounds> monitors = [Monitor(current)];
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            if (i != current)
+            {
+                monitors.Add(Monitor(i));
+            }
+        }
+        return monitors;
+    }
+
+    private static WindowBounds Monitor(int index)
+    {
+        Vector2 position = Raylib.GetMonitorPosition(index);
+        return new WindowBounds((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
+    }
+
+    // All four or nothing; a value of another kind (a text, a float) is not a remembered window.
+    private static WindowBounds? Remembered(PreferenceStore store)
+    {
+        int width = store.GetInt(WidthKey, Missing);
+        int height = store.GetInt(HeightKey, Missing);
+        int x = store.GetInt(XKey, Missing);
+        int y = store.GetInt(YKey, Missing);
+        return width == Missing || height == Missing || x == Missing || y == Missing ? null : new WindowBounds(x, y, width, height);
     }
 
     public void Store(PreferenceStore store)

@@ -11,9 +11,6 @@ namespace KeystrokeWorks.Engine.Logging;
 /// </summary>
 public static class Log
 {
-    // The daily roll puts the date before the extension: keystroke-works20261222.log.
-    private const string FileName = "keystroke-works.log";
-
     // Every message goes through this one template so that the text is never parsed for holes.
     private const string MessageTemplate = "{Message:l}";
     private const string OutputTemplate = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff zzz} [{Level:u3}] {Message:l}{NewLine}{Exception}";
@@ -31,9 +28,11 @@ public static class Log
     /// crash loses little.
     /// </summary>
     /// <param name="logDirectory">Directory for the log files, created if missing; null for no file.</param>
+    /// <param name="fileName">The log file's name; the daily roll puts the date before its extension (game.log: game20261222.log).</param>
     /// <param name="console">Whether to write to standard output as well.</param>
-    public static void Configure(string? logDirectory, bool console)
+    public static void Configure(string? logDirectory, string fileName, bool console)
     {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
         LoggerConfiguration configuration = new LoggerConfiguration().MinimumLevel.Information();
         if (console)
         {
@@ -44,7 +43,7 @@ public static class Log
         {
             Directory.CreateDirectory(logDirectory);
             configuration = configuration.WriteTo.File(
-                Path.Combine(logDirectory, FileName),
+                Path.Combine(logDirectory, fileName),
                 outputTemplate: OutputTemplate,
                 rollingInterval: RollingInterval.Day,
                 retainedFileCountLimit: RetainedFileCount,

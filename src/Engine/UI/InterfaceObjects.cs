@@ -1,4 +1,7 @@
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.UI.Controls;
+using KeystrokeWorks.Engine.UI.Events;
+using KeystrokeWorks.Engine.UI.Text;
 
 namespace KeystrokeWorks.Engine.UI;
 
@@ -54,5 +57,44 @@ public static class InterfaceObjects
             }
         }
         return true;
+    }
+
+    /// <summary>
+    /// Every graphic the interface draws, back to front, laid out now for the window as it is (the headless
+    /// host's screen too). A graphic faded out by its canvas groups, or wholly cut away by the masks above it (a card
+    /// scrolled out of its list), is not listed; an object with two graphics is listed twice.
+    /// </summary>
+    public static IReadOnlyList<ShownObject> Shown()
+    {
+        List<UiItem> items = UiWorld.Current.Collect();
+        List<ShownObject> shown = new(items.Count);
+        foreach (UiItem item in items)
+        {
+            if (item.Alpha <= 0f)
+            {
+                continue;
+            }
+            UiRect visible = item.CanvasRect;
+            if (item.Clipped)
+            {
+                visible = visible.Intersect(item.Clip);
+                if (visible.Width <= 0f || visible.Height <= 0f)
+                {
+                    continue;
+                }
+            }
+            Graphic graphic = item.Graphic;
+            GameObject owner = graphic.GameObject;
+            Label? label = graphic as Label;
+            ShownObjectKind kind = owner.GetComponent<Button>() is not null ? ShownObjectKind.Button
+                : label is not null ? ShownObjectKind.Text
+                : graphic is Image ? ShownObjectKind.Image
+                : ShownObjectKind.Other;
+            float? textPixels = label is null ? null : label.FittedFontSize * MathF.Abs(item.Space.Within(item.CanvasToScreen).Scale.Y);
+            // The press goes to the nearest object that takes clicks, as the event system sends it.
+            bool pressable = item.Raycastable && EventTargets.Above<IPointerClickHandler>(owner) is Button button && button.IsInteractable();
+            shown.Add(new ShownObject(owner.Name, kind, label?.Text, item.CanvasToScreen.Map(visible), textPixels, pressable, item.SortingOrder));
+        }
+        return shown;
     }
 }

@@ -152,7 +152,7 @@ public sealed class SaveCommandsTests : IDisposable
         int code;
         string errors;
         string[] entriesBefore;
-        using (DataFolderLock.Acquire(Data))
+        using (DataFolderLock.Acquire(Data, GameNames.LockFileName))
         {
             entriesBefore = Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories);
             (code, _, errors) = Launch(command, command == "--export" ? _temp.File("out.json") : argument, "--data-dir", Data);

@@ -1,8 +1,9 @@
+using System.Text.Json;
 using KeystrokeWorks.App.Tests.Support;
 
 namespace KeystrokeWorks.App.Tests.Scripting;
 
-/// <summary>Play scripts on the real game, headless: waiting for the interface, scrolling a list by the wheel, and what stops a run.</summary>
+/// <summary>Play scripts on the real game, headless: waiting for the interface, scrolling a list by the wheel, what stops a run, and what the interface reports of itself.</summary>
 public sealed class ScriptedPlayTests
 {
     private const string IntoMain = "wait-for ConsentAcceptButton 60\ntap ConsentAcceptButton\nwait-for ProjectsTabButton 60\n";
@@ -15,6 +16,7 @@ public sealed class ScriptedPlayTests
         { "opens a tab once the interface is there", IntoMain + "tap UpgradesTabButton\nwait 0.5\ntap SoftUpgradeButton\nquit\n", 0, "Play script: quit at line 7." },
         { "waits in vain", IntoMain + "wait-for NoSuchButton 2\nquit\n", 1, "Play script line 4: \"NoSuchButton\" was not on screen within 2 s; stopping." },
         { "taps a card scrolled out of view", IntoMain + "tap OperatingSystemCard\nquit\n", 1, "Play script line 4: no interface object named \"OperatingSystemCard\" is on screen; stopping." },
+        { "dumps the interface where no file can be", IntoMain + "ui-dump /dev/null/shown.json\nquit\n", 1, "Play script line 4: the interface could not be written to /dev/null/shown.json: " },
         { "scrolls to the last card and taps it", IntoMain + PointerOverList + "wheel -60\nwait 1\ntap OperatingSystemCard\nquit\n", 0, "Play script: quit at line 8." },
     };
 
@@ -33,5 +35,53 @@ public sealed class ScriptedPlayTests
         string log = data.ReadLog();
         Assert.True(exitCode == code, $"{what}: exit {code}\n{log}");
         Assert.Contains(logLine, log);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void A_dump_of_the_interface_lists_what_is_on_screen_as_laid_out_for_the_size_asked(int width, int height)
+    {
+        using TemporaryFolder data = new();
+        string dumped = data.File("shown/main.json");
+        File.WriteAllText(data.File("play.txt"), IntoMain + $"ui-dump {dumped}\nquit\n");
+        TutorialDone.Seed(data.Path);
+        FreshBoot.ForgetProcess();
+
+        int code = GameLauncher.Run(["--headless", "--size", $"{width}x{height}", "--play", data.File("play.txt"), "--data-dir", data.Path], TextWriter.Null, TextWriter.Null);
+
+        Assert.True(code == 0, data.ReadLog());
+        using JsonDocument dump = JsonDocument.Parse(File.ReadAllText(dumped));
+        JsonElement[] shown = [.. dump.RootElement.EnumerateArray()];
+        Assert.NotEmpty(shown);
+        foreach (JsonElement item in shown)
+        {
+            Assert.Equal(["kind", "name", "order", "pressable", "rect", "text", "textPx"], item.EnumerateObject().Select(member => member.Name).Order());
+            Assert.Contains(item.GetProperty("kind").GetString(), (string[])["text", "button", "image", "other"]);
+            Assert.Equal(item.GetProperty("text").ValueKind == JsonValueKind.String, item.GetProperty("textPx").ValueKind == JsonValueKind.Number);
+            Assert.True(item.GetProperty("pressable").ValueKind is JsonValueKind.True or JsonValueKind.False);
+            Assert.True(item.GetProperty("order").TryGetInt32(out _));
+            float[] rect = [.. item.GetProperty("rect").EnumerateArray().Select(number => number.GetSingle())];
+            Assert.Equal(4, rect.Length);
+            Assert.True(rect[0] >= -0.5f && rect[1] >= -0.5f && rect[0] + rect[2] <= width + 0.5f && rect[1] + rect[3] <= height + 0.5f,
+                $"{item.GetProperty("name")} at [{string.Join(", ", rect)}] is not in the {width}x{height} screen");
+        }
+        // Laid out for the screen asked for: inside it (above), and reaching its bottom or its right edge.
+        bool reachesBottom = shown.Any(item => Edge(item, 1) >= height - 0.5f);
+        bool reachesRight = shown.Any(item => Edge(item, 0) >= width - 0.5f);
+        Assert.True(reachesBottom || reachesRight, $"nothing of the interface reaches the edge of the {width}x{height} screen");
+
+        JsonElement money = Assert.Single(shown, item => item.GetProperty("name").GetString() == "MoneyCount");
+        Assert.Equal("text", money.GetProperty("kind").GetString());
+        Assert.True(money.GetProperty("textPx").GetSingle() > 0f);
+        JsonElement tab = Assert.Single(shown, item => item.GetProperty("name").GetString() == "ProjectsTabButton");
+        Assert.Equal(("button", true), (tab.GetProperty("kind").GetString(), tab.GetProperty("pressable").GetBoolean()));
+    }
+
+    // The far edge of an item's rectangle along an axis: 0 across, 1 down.
+    private static float Edge(JsonElement item, int axis)
+    {
+        JsonElement rect = item.GetProperty("rect");
+        return rect[axis].GetSingle() + rect[axis + 2].GetSingle();
     }
 }

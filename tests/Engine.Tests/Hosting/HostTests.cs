@@ -94,6 +94,46 @@ public sealed class HostTests
         Assert.Single(Directory.GetFiles(folder.Path, "*.log"));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void A_headless_screen_is_the_window_size_asked_for(int width, int height)
+    {
+        (int, int) seen = default;
+        HostOptions options = new(new SceneCatalog().Add("Empty", _ => { }))
+        {
+            LogToConsole = false,
+            WindowSize = (width, height),
+        };
+        using HeadlessHost host = new(options);
+        host.FrameStarting += _ => seen = (Screen.Width, Screen.Height);
+        host.StepFrames(2);
+
+        Assert.Equal((width, height), seen);
+    }
+
+    [Fact]
+    public void The_log_and_the_lock_file_take_the_names_the_program_gives()
+    {
+        using TemporaryFolder folder = new();
+        HostOptions named = new(new SceneCatalog().Add("Empty", _ => { }))
+        {
+            DataDirectory = folder.Path,
+            LogToConsole = false,
+            MaxFrames = 1,
+            LogFileName = "studio.log",
+            LockFileName = "studio.lock",
+        };
+        using (HeadlessHost host = new(named))
+        {
+            host.Run();
+            Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(folder.Path, "studio.lock").Dispose());
+        }
+
+        Assert.True(File.Exists(folder.File("studio.lock")));
+        Assert.Matches(@"studio\d{8}\.log$", Assert.Single(Directory.GetFiles(folder.Path, "*.log")));
+    }
+
     [Fact]
     public void A_second_host_on_a_data_folder_in_use_is_refused_before_it_logs_anything_and_the_folder_is_free_once_the_first_quits()
     {

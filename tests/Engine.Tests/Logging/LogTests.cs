@@ -7,6 +7,7 @@ public sealed class LogTests : IDisposable
 {
     // Braces, a format hole, a template hole and JSON: all must come out exactly as written.
     private const string TemplateLikeText = "loaded {0} of {Count} from {\"coins\": 12, \"name\": \"{x}\"}";
+    private const string LogFile = "test.log";
 
     private readonly TemporaryFolder _folder = new();
 
@@ -83,7 +84,7 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void The_log_file_holds_the_messages_literally_once_the_log_is_shut_down()
     {
-        Log.Configure(_folder.Path, console: false);
+        Log.Configure(_folder.Path, LogFile, console: false);
         Log.Info(TemplateLikeText);
         Log.Error("save failed", new InvalidOperationException("disk is full"));
         Log.Shutdown();
@@ -100,9 +101,9 @@ public sealed class LogTests : IDisposable
         string firstFolder = _folder.File("first");
         string secondFolder = _folder.File("second");
 
-        Log.Configure(firstFolder, console: false);
+        Log.Configure(firstFolder, LogFile, console: false);
         Log.Info("to the first log");
-        Log.Configure(secondFolder, console: false);
+        Log.Configure(secondFolder, LogFile, console: false);
         Log.Info("to the second log");
         Log.Shutdown();
         Log.Info("after shutdown");
@@ -118,7 +119,7 @@ public sealed class LogTests : IDisposable
 
     private static string SingleLogFile(string folder)
     {
-        // The daily roll names the file keystroke-worksYYYYMMDD.log.
-        return Assert.Single(Directory.GetFiles(folder, "keystroke-works*.log"));
+        // The daily roll names the file testYYYYMMDD.log.
+        return Assert.Single(Directory.GetFiles(folder, "test*.log"));
     }
 }
