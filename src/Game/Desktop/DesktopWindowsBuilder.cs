@@ -132,7 +132,7 @@ public static class DesktopWindowsBuilder
         Label Line(string name, string title)
         {
             Image well = Widgets.Well(body, name, new Vector2(0f, y), new Vector2(width, 96f));
-            Widgets.Text(well.GameObject, name + "Title", title, Theme.Body, new Vector2(Theme.Space, 0f), new Vector2(width * 0.55f, 96f));
+            Widgets.Text(well.GameObject, name + "Title", title, Theme.Body, new Vector2(Theme.Space, 0f), new Vector2(width * 0.5f - 2f * Theme.Space, 96f));
             Label value = Widgets.Text(well.GameObject, name + "Value", "0", Theme.Body with { Bold = true }, new Vector2(width * 0.5f, 0f),
                 new Vector2(width * 0.5f - Theme.Space, 96f), HorizontalAlignment.Right);
             y += 108f;

@@ -26,6 +26,8 @@ internal static class TabPanelBuilder
     private const float TabHeight = 96f;
     private const float PagesTop = 132f;
     private const float BuyCountRowHeight = 92f;
+    // The collapse button stands on the card's top edge, clear of the tab headers under it.
+    private const float HideButtonRise = 80f;
     private const float ListLeft = 24f;
     private const float ListWidth = 1080f - 2f * ListLeft;
 
@@ -143,7 +145,7 @@ internal static class TabPanelBuilder
         // The holder goes in landscape, where the column never covers the house; the button shows and hides itself.
         GameObject holder = new("HideMainTabsHolder", root);
         RectTransform.Of(holder).Stretch();
-        PillButton hide = PillButton.Create(holder, ControlNames.HideMainTabs, string.Empty, Theme.NeutralButton, new Vector2(1080f - 24f - 96f, Top - 60f),
+        PillButton hide = PillButton.Create(holder, ControlNames.HideMainTabs, string.Empty, Theme.NeutralButton, new Vector2(1080f - 24f - 96f, Top - HideButtonRise),
             new Vector2(96f, 96f), withIcon: true);
         Chevron(hide, IconSprites.ChevronDown);
         // Left active, so it starts and listens before the first tab opens at start.
