@@ -1,8 +1,12 @@
 using _Game.Common;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.App.Content;
+using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.App.Tests.Interface;
+using KeystrokeWorks.App.Tests.Support;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Events;
 using Xunit.Abstractions;
@@ -16,6 +20,8 @@ namespace KeystrokeWorks.App.Tests.Layout;
 /// </summary>
 public sealed class ScreenLayoutTests
 {
+    private static readonly Lazy<GameContent> s_content = new(() => GameContent.Load(GameContent.DefaultFolder));
+
     private readonly ManualWallClock _clock = new(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local));
     private readonly ITestOutputHelper _output;
 
@@ -102,6 +108,39 @@ public sealed class ScreenLayoutTests
         {
             _output.WriteLine(fault);
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(15)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_first_launch_consent_dialog_and_the_first_hint_fit_their_window(int width, int height, int textSize)
+    {
+        List<string> faults = new();
+        using (TemporaryFolder fresh = new())
+        {
+            FreshBoot.ForgetProcess();
+            using HeadlessHost host = new(new HostOptions(GameScenes.Create(s_content.Value))
+            {
+                DataDirectory = fresh.Path,
+                LogToConsole = false,
+                FrameTime = PlayedStudio.FrameTime,
+                WindowSize = (width, height),
+            });
+            System.Diagnostics.Stopwatch waited = System.Diagnostics.Stopwatch.StartNew();
+            // The boot's outside services start on other threads: real time, generously, not a speed check.
+            while (InterfaceObjects.FindActive("ConsentAcceptButton") is null && waited.Elapsed < TimeSpan.FromSeconds(90))
+            {
+                host.Step();
+            }
+            host.StepFrames(3);
+            Check(faults, "the consent dialog", width, height, ["ConsentAcceptButton", "ConsentDeclineButton"]);
+        }
+
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock, tutorial: true, window: (width, height));
+        _Game.UI.PlayerSettings.TextSizeSetting.Percent = textSize;
+        game.Step(3);
+        Check(faults, "a new game's first hint", width, height, ["LandingPageBuyButton"]);
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(15)));
     }
 
