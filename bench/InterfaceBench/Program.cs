@@ -17,7 +17,8 @@ namespace KeystrokeWorks.Bench.Interface;
 /// wheel, a notch every other frame, down and back up. Prints the update CPU time per frame (mean and
 /// 99th percentile) and the bytes allocated per frame on the main thread. "--steady" hires nobody, so
 /// nothing runs and the balance stands still (what is left is the interface's own frame); "--still"
-/// leaves the list at rest. "shots --out FOLDER [--size WxH]" writes the interface's screenshots instead.
+/// leaves the list at rest; "--resize" switches the window between tall and wide sizes instead and times
+/// the frames that lay the interface out again. "shots --out FOLDER [--size WxH]" writes the interface's screenshots instead.
 /// </summary>
 internal static class Program
 {
@@ -41,6 +42,10 @@ internal static class Program
                 Uncapped = true,
             });
             IntoMain(host);
+            if (args.Contains("--resize"))
+            {
+                return Resizes(host);
+            }
             bool steady = args.Contains("--steady");
             MidGame(programmers: !steady);
             host.StepFrames(10);
@@ -73,6 +78,33 @@ internal static class Program
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    // The window switched between a tall and two wide sizes every tenth frame: the update time of the frames
+    // that lay the whole interface out again for a new size, beside the frames between them.
+    private static int Resizes(HeadlessHost host)
+    {
+        (int, int)[] sizes = [(1920, 1080), (540, 960), (1280, 720), (720, 1280)];
+        MidGame(programmers: true);
+        host.StepFrames(Warmup);
+        List<double> resized = new();
+        List<double> between = new();
+        for (int frame = 0; frame < Measured; frame++)
+        {
+            bool resize = frame % 10 == 0;
+            if (resize)
+            {
+                (int width, int height) = sizes[frame / 10 % sizes.Length];
+                host.SetScreenSize(width, height);
+            }
+            host.Step();
+            (resize ? resized : between).Add(host.LastFrameTiming.UpdateMilliseconds);
+        }
+        resized.Sort();
+        between.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"resize frames: update mean {resized.Average():0.000} ms, p99 {resized[(int)(resized.Count * 0.99)]:0.000} ms, max {resized[^1]:0.000} ms over {resized.Count}; frames between: mean {between.Average():0.000} ms, p99 {between[(int)(between.Count * 0.99)]:0.000} ms"));
+        return 0;
     }
 
     // Twelve notches down, twelve back up: the list is always on the move.

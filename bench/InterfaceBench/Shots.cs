@@ -5,6 +5,7 @@ using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.App.Content;
 using KeystrokeWorks.App.Scenes;
+using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.UI;
@@ -65,9 +66,13 @@ internal static class Shots
                 shots.Press(tab + "TabButton");
                 shots.Take(tab.ToLowerInvariant(), 10);
             }
-            shots.Press("HideMainTabsButton");
-            shots.Take("collapsed", 10);
-            shots.Press("ShowMainTabsButton");
+            // Only a tall window's panel folds away; a wide one's is a column beside the house.
+            if (!Letterbox.Current.IsLandscape)
+            {
+                shots.Press("HideMainTabsButton");
+                shots.Take("collapsed", 10);
+                shots.Press("ShowMainTabsButton");
+            }
 
             Program.MidGame(programmers: true);
             host.StepFrames(30);
@@ -95,6 +100,17 @@ internal static class Shots
             shots.Take("boost-late", 10);
             shots.Press("OpenResetWindowButton");
             shots.Take("reset", 10);
+            shots.Press("ResetCancelButton");
+            windows.Show(scene.CoffeeBreakWindow!);
+            shots.Take("coffee-break", 10);
+            shots.Press("CoffeeBreakWindowCloseButton");
+            shots.Press("SettingsButton");
+            shots.Take("settings", 10);
+            shots.Press("SettingsImportButton");
+            shots.Take("import-chooser", 10);
+            shots.Press("ImportChooserWindowCloseButton");
+            shots.Press("StatisticsButton");
+            shots.Take("statistics", 10);
             Console.WriteLine($"Wrote the interface's screenshots to {folder}.");
             return 0;
         }

@@ -75,7 +75,7 @@ public class ProgressionRun : IDisposable
         Report = BuildReport();
         if (writeReport)
         {
-            File.WriteAllText(Path.Combine(RepositoryFolder(), "bench", "progression.md"), Report);
+            File.WriteAllText(Path.Combine(Repository.Folder, "bench", "progression.md"), Report);
         }
     }
 
@@ -142,18 +142,5 @@ public class ProgressionRun : IDisposable
         }
 
         return text.ToString();
-    }
-
-    private static string RepositoryFolder()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "KeystrokeWorks.sln")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("There is no KeystrokeWorks.sln above the test folder.");
     }
 }

@@ -37,6 +37,24 @@ public sealed class ScriptedPlayTests
         Assert.Contains(logLine, log);
     }
 
+    // The repository's script of every hint, in a tall and a wide window: each control it names is there to press.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_script_of_every_hint_plays_through_in_both_arrangements(int width, int height)
+    {
+        using TemporaryFolder data = new();
+        FreshBoot.ForgetProcess();
+        string script = Path.Combine(Repository.Folder, "tests", "App.Tests", "Tutorial", "hints.play");
+
+        int code = GameLauncher.Run(["--headless", "--dev", "--size", $"{width}x{height}", "--play", script, "--data-dir", data.Path], TextWriter.Null,
+            TextWriter.Null);
+
+        string log = data.ReadLog();
+        Assert.True(code == 0, log);
+        Assert.Contains("Play script: quit at line", log);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1920, 1080)]

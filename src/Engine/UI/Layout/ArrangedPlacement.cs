@@ -15,6 +15,9 @@ public sealed class ArrangedPlacement : Component, ILayoutController
 
     public RectPlacement Landscape { get; private set; } = RectPlacement.Stretch();
 
+    /// <summary>Told, with true for landscape, each time the placement changes arrangement (and at the first one), for what else changes with it.</summary>
+    public event Action<bool>? Arranged;
+
     public ArrangedPlacement Configure(RectPlacement portrait, RectPlacement landscape)
     {
         Portrait = portrait;
@@ -37,5 +40,6 @@ public sealed class ArrangedPlacement : Component, ILayoutController
         }
         _appliedLandscape = landscape;
         (landscape ? Landscape : Portrait).ApplyTo(RectTransform.Of(GameObject));
+        Arranged?.Invoke(landscape);
     }
 }

@@ -45,9 +45,10 @@ internal static class TabPanelBuilder
         GameObject body = new("TabPanelBody", root);
         RectTransform.Of(body).Stretch();
         Image card = Widgets.Card(body, "TabPanelCard", Vector2.Zero, Vector2.Zero, corner: Theme.CornerLarge);
-        // Over the lower part of a portrait screen; the whole column in landscape, its corners off the window's edge.
-        card.GameObject.AddComponent<ArrangedPlacement>().Configure(RectPlacement.Stretch(top: Top),
-            RectPlacement.Stretch(top: -Theme.CornerLarge, right: -Theme.CornerLarge, bottom: -Theme.CornerLarge));
+        // Over the lower part of a portrait screen, rounded; the whole column in landscape, square against the window's edges.
+        ArrangedPlacement cardPlacement = card.GameObject.AddComponent<ArrangedPlacement>();
+        cardPlacement.Arranged += landscape => card.CornerRadius = landscape ? 0f : Theme.CornerLarge;
+        cardPlacement.Configure(RectPlacement.Stretch(top: Top), RectPlacement.Stretch());
         GameObject cardObject = card.GameObject;
 
         List<TabGroup> groups = new();
@@ -58,13 +59,9 @@ internal static class TabPanelBuilder
             (TabName tab, string title) = s_tabs[i];
             Vector2 at = new(ListLeft + i * (tabWidth + Theme.SpaceTiny), TabsTop);
             (TabSelectionButton button, GameObject marker) = TabHeader(cardObject, tab, title, at, new Vector2(tabWidth, TabHeight), panel);
-            // In landscape the card reaches past the window's top edge by its corner.
-            button.GameObject.AddComponent<ArrangedPlacement>().Configure(RectPlacement.At(Vector2.Zero, at, new Vector2(tabWidth, TabHeight)),
-                RectPlacement.At(Vector2.Zero, at + new Vector2(0f, Theme.CornerLarge), new Vector2(tabWidth, TabHeight)));
             buttons.Add(button);
             GameObject page = new(tab + "Page", cardObject);
-            page.AddComponent<ArrangedPlacement>().Configure(RectPlacement.Stretch(top: PagesTop),
-                RectPlacement.Stretch(0f, PagesTop + Theme.CornerLarge, Theme.CornerLarge, Theme.CornerLarge));
+            RectTransform.Of(page).Stretch(top: PagesTop);
             page.AddComponent<MainPanelTab>();
             page.SetActive(false);
             BuildPage(page, tab, settings, resetWindow);
