@@ -9,8 +9,10 @@ namespace KeystrokeWorks.Engine.UI.Layout;
 /// between them, each anchored at the group's top left so its position is exact. Inactive children and
 /// those whose <see cref="LayoutElement"/> ignores layout are skipped. A child's size along the axis is
 /// its layout element's preferred size when set, else a fitting group's content, else its label's
-/// preferred size, else its current size. Laid out every time the interface is walked, before the
-/// group's children are.
+/// preferred size, else its current size; then the room left over in the group (or missing from it) is
+/// shared among the children with a flexible size, in proportion, and no child is made smaller than its
+/// layout element's least size. Laid out every time the interface is walked, before the group's
+/// children are.
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutController
 {
@@ -57,6 +59,8 @@ public abstract class LayoutGroup : Component, ILayoutController
             float grow = ContentSize(crossInner) - Along(size, main);
             own.SizeDelta += Compose(main, grow, 0f);
         }
+        float shares = FlexibleShares();
+        float spare = shares > 0f ? Along(own.Size, main) - ContentSize(crossInner) : 0f;
         float position = MainStart;
         IReadOnlyList<GameObject> children = GameObject.Children;
         for (int i = 0; i < children.Count; i++)
@@ -67,7 +71,13 @@ public abstract class LayoutGroup : Component, ILayoutController
                 continue;
             }
             RectTransform placed = RectTransform.Of(child);
-            Vector2 childSize = ChildSize(child, placed, crossInner);
+            LayoutElement? element = ElementOf(child);
+            Vector2 childSize = ChildSize(child, element, placed, crossInner);
+            if (shares > 0f && element is not null && Flexible(element, main) > 0f)
+            {
+                float length = Along(childSize, main) + spare * Flexible(element, main) / shares;
+                childSize = Compose(main, MathF.Max(Min(element, main), length), Along(childSize, 1 - main));
+            }
             float crossSize = Along(childSize, 1 - main);
             float cross = CrossStart + ChildAlignment switch
             {
@@ -99,21 +109,38 @@ public abstract class LayoutGroup : Component, ILayoutController
             {
                 continue;
             }
-            total += Along(ChildSize(child, RectTransform.Of(child), crossInner), MainAxis);
+            total += Along(ChildSize(child, ElementOf(child), RectTransform.Of(child), crossInner), MainAxis);
             placed++;
         }
         return placed > 1 ? total + Spacing * (placed - 1) : total;
     }
 
-    private Vector2 ChildSize(GameObject child, RectTransform rect, float crossInner)
+    // The flexible shares of the placed children along the axis, added up.
+    private float FlexibleShares()
+    {
+        float shares = 0f;
+        IReadOnlyList<GameObject> children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!Skipped(children[i]) && ElementOf(children[i]) is LayoutElement element)
+            {
+                shares += MathF.Max(0f, Flexible(element, MainAxis));
+            }
+        }
+        return shares;
+    }
+
+    // A child's size before the spare room is shared out: preferred, measured or current, never under its least size.
+    private Vector2 ChildSize(GameObject child, LayoutElement? element, RectTransform rect, float crossInner)
     {
         int main = MainAxis;
         int cross = 1 - main;
-        LayoutElement? element = child.GetComponent<LayoutElement>() is { Enabled: true } found ? found : null;
         Vector2 current = rect.Size;
         float crossPreferred = element is null ? -1f : Along(new Vector2(element.PreferredWidth, element.PreferredHeight), cross);
-        float crossSize = ControlsCrossSize ? crossInner : crossPreferred >= 0f ? crossPreferred : Along(current, cross);
-        return Compose(main, MainSizeOf(child, element, crossSize, Along(current, main)), crossSize);
+        bool stretched = ControlsCrossSize || (element is not null && Flexible(element, cross) > 0f);
+        float crossSize = stretched ? crossInner : crossPreferred >= 0f ? crossPreferred : Along(current, cross);
+        float mainSize = MainSizeOf(child, element, crossSize, Along(current, main));
+        return element is null ? Compose(main, mainSize, crossSize) : Compose(main, MathF.Max(Min(element, main), mainSize), MathF.Max(Min(element, cross), crossSize));
     }
 
     private float MainSizeOf(GameObject child, LayoutElement? element, float crossSize, float current)
@@ -134,6 +161,12 @@ public abstract class LayoutGroup : Component, ILayoutController
         }
         return current;
     }
+
+    private static LayoutElement? ElementOf(GameObject child) => child.GetComponent<LayoutElement>() is { Enabled: true } found ? found : null;
+
+    private static float Flexible(LayoutElement element, int axis) => axis == 0 ? element.FlexibleWidth : element.FlexibleHeight;
+
+    private static float Min(LayoutElement element, int axis) => axis == 0 ? element.MinWidth : element.MinHeight;
 
     private static bool Skipped(GameObject child) =>
         !child.ActiveSelf
