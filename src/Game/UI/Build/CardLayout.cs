@@ -42,7 +42,8 @@ internal static class CardLayout
 
     /// <summary>
     /// The card's column of rows, as high as the card and taking the width the fixed pieces leave: rows
-    /// follow one another from the top, <see cref="Theme.SpaceTiny"/> apart.
+    /// follow one another from the top, <see cref="Theme.SpaceTiny"/> apart; when one of them takes the
+    /// slack, the last ends <paramref name="bottom"/> above the card's edge.
     /// </summary>
     public static GameObject Column(GameObject parent, float bottom = 0f)
     {
@@ -81,7 +82,7 @@ internal static class CardLayout
     /// <summary>A piece of fixed size (a negative size is left to the group).</summary>
     public static LayoutElement Fixed(GameObject piece, float width, float height)
     {
-        LayoutElement element = piece.GetComponent<LayoutElement>() ?? piece.AddComponent<LayoutElement>();
+        LayoutElement element = ElementOf(piece);
         element.PreferredWidth = width;
         element.PreferredHeight = height;
         return element;
@@ -93,7 +94,7 @@ internal static class CardLayout
     /// </summary>
     public static LayoutElement Flexible(GameObject piece, float width, float height = 0f)
     {
-        LayoutElement element = piece.GetComponent<LayoutElement>() ?? piece.AddComponent<LayoutElement>();
+        LayoutElement element = ElementOf(piece);
         if (width > 0f)
         {
             element.PreferredWidth = 0f;
@@ -110,7 +111,9 @@ internal static class CardLayout
     /// <summary>Left out of its group's layout: laid over the group's rectangle instead, filling it.</summary>
     public static void Over(RectTransform piece)
     {
-        piece.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        ElementOf(piece.GameObject).IgnoreLayout = true;
         piece.Stretch();
     }
+
+    private static LayoutElement ElementOf(GameObject piece) => piece.GetComponent<LayoutElement>() ?? piece.AddComponent<LayoutElement>();
 }

@@ -64,8 +64,10 @@ internal static class ResetTabBuilder
         // The bar with the mark that lights when a reset is worth it, and right under them what the bar means.
         GameObject meter = Wide(CardLayout.Stack(root, "Meter", ReadySize + HintHeight), ReadySize + HintHeight);
         GameObject barRow = CardLayout.Across(meter, "BarRow", ReadySize, Theme.SpaceSmall);
-        barRow.GetComponent<HorizontalLayoutGroup>()!.ChildControlHeight = false;
-        barRow.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = LayoutAlignment.Center;
+        // The bar is lower than the mark beside it: both centred up and down the row.
+        HorizontalLayoutGroup barAcross = barRow.GetComponent<HorizontalLayoutGroup>()!;
+        barAcross.ChildControlHeight = false;
+        barAcross.ChildAlignment = LayoutAlignment.Center;
         ProgressBar progress = ProgressBar.Create(barRow, "ResetProgress", Vector2.Zero, new Vector2(0f, BarHeight), Theme.Accent);
         CardLayout.Flexible(progress.GameObject, 1f).PreferredHeight = BarHeight;
         Image ready = Widgets.Panel(barRow, "ResetReady", Vector2.Zero, new Vector2(ReadySize, ReadySize), Theme.GoodInk, 0f);
