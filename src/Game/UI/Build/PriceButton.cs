@@ -47,17 +47,23 @@ internal sealed class PriceButton
         arrow.Sprite = IconSprites.ArrowUp;
         arrow.Color = Theme.Ink;
 
-        // The arrow sits where the pill puts its icon, clear of the rounded end; the price keeps clear of the other end.
-        HorizontalLayoutGroup inside = pill.GameObject.AddComponent<HorizontalLayoutGroup>();
+        // The arrow, what it does and the price lie in a row of their own, so what a hint lays over the
+        // button (its hand) stays out of their layout. The arrow sits where the pill puts its icon, clear of
+        // the rounded end; the price keeps clear of the other end.
+        GameObject contents = new("Contents", pill.GameObject);
+        RectTransform.Of(contents).Stretch();
+        HorizontalLayoutGroup inside = contents.AddComponent<HorizontalLayoutGroup>();
         inside.Padding = new LayoutPadding(height * 0.22f, 0f, height * 0.35f, 0f);
         inside.Spacing = Theme.SpaceTiny;
         inside.ChildAlignment = LayoutAlignment.Center;
+        arrow.GameObject.SetParent(contents, keepWorldPosition: false);
         Label caption = pill.Caption;
+        caption.GameObject.SetParent(contents, keepWorldPosition: false);
         caption.HorizontalAlignment = HorizontalAlignment.Left;
         caption.Wrap = true;
         CardLayout.Flexible(caption.GameObject, TitleShare, 1f);
         TextStyle priceStyle = new(MathF.Max(Theme.TextMin, MathF.Min(Theme.ButtonSize, height * 0.46f)), look.Caption, bold: true);
-        Label price = Widgets.Text(pill.GameObject, "Price", string.Empty, priceStyle, Vector2.Zero, Vector2.Zero, HorizontalAlignment.Right, wrap: true);
+        Label price = Widgets.Text(contents, "Price", string.Empty, priceStyle, Vector2.Zero, Vector2.Zero, HorizontalAlignment.Right, wrap: true);
         CardLayout.Flexible(price.GameObject, PriceShare, 1f);
         price.RaycastTarget = false;
 
