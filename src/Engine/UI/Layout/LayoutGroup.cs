@@ -71,13 +71,7 @@ public abstract class LayoutGroup : Component, ILayoutController
                 continue;
             }
             RectTransform placed = RectTransform.Of(child);
-            LayoutElement? element = ElementOf(child);
-            Vector2 childSize = ChildSize(child, element, placed, crossInner);
-            if (shares > 0f && element is not null && Flexible(element, main) > 0f)
-            {
-                float length = Along(childSize, main) + spare * Flexible(element, main) / shares;
-                childSize = Compose(main, MathF.Max(Min(element, main), length), Along(childSize, 1 - main));
-            }
+            Vector2 childSize = PlacedSize(child, ElementOf(child), placed, crossInner, shares, spare);
             float crossSize = Along(childSize, 1 - main);
             float cross = CrossStart + ChildAlignment switch
             {
@@ -96,6 +90,67 @@ public abstract class LayoutGroup : Component, ILayoutController
 
     /// <summary>The group's size along its axis when its content fits it, for a cross size of <paramref name="crossSize"/>.</summary>
     internal float PreferredMainSize(float crossSize) => ContentSize(MathF.Max(0f, crossSize - CrossPadding));
+
+    /// <summary>
+    /// The least height the group needs at a width of <paramref name="width"/>: a column's content, or a
+    /// row's padding and its tallest child's need (what its texts need at their smallest size, what the
+    /// groups in it need), each child as wide as the row would make it.
+    /// </summary>
+    internal float NeededHeight(float width)
+    {
+        if (MainAxis == 1)
+        {
+            return PreferredMainSize(width);
+        }
+        float crossInner = MathF.Max(0f, RectTransform.Of(GameObject).Size.Y - CrossPadding);
+        float shares = FlexibleShares();
+        float spare = shares > 0f ? width - ContentSize(crossInner) : 0f;
+        float tallest = 0f;
+        IReadOnlyList<GameObject> children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject child = children[i];
+            if (Skipped(child))
+            {
+                continue;
+            }
+            LayoutElement? element = ElementOf(child);
+            RectTransform rect = RectTransform.Of(child);
+            float childWidth = PlacedSize(child, element, rect, crossInner, shares, spare).X;
+            float given = element is { PreferredHeight: >= 0f } ? element.PreferredHeight : Stretched(element) ? 0f : rect.Size.Y;
+            tallest = MathF.Max(tallest, MathF.Max(given, HeightNeeded(child, childWidth)));
+            if (element is not null)
+            {
+                tallest = MathF.Max(tallest, element.MinHeight);
+            }
+        }
+        return tallest + CrossPadding;
+    }
+
+    // What a child's content needs in height at a width: a group's need, or a label's lines at their smallest size.
+    private static float HeightNeeded(GameObject child, float width)
+    {
+        if (child.GetComponent<LayoutGroup>() is { Enabled: true } group)
+        {
+            return group.NeededHeight(width);
+        }
+        return child.GetComponent<Label>() is { Enabled: true } label ? label.LeastHeightFor(width) : 0f;
+    }
+
+    // A child's size as placed: measured, then given its share of the spare room along the axis.
+    private Vector2 PlacedSize(GameObject child, LayoutElement? element, RectTransform rect, float crossInner, float shares, float spare)
+    {
+        int main = MainAxis;
+        Vector2 childSize = ChildSize(child, element, rect, crossInner);
+        if (shares > 0f && element is not null && Flexible(element, main) > 0f)
+        {
+            float length = Along(childSize, main) + spare * Flexible(element, main) / shares;
+            childSize = Compose(main, MathF.Max(Min(element, main), length), Along(childSize, 1 - main));
+        }
+        return childSize;
+    }
+
+    private bool Stretched(LayoutElement? element) => ControlsCrossSize || (element is not null && Flexible(element, 1 - MainAxis) > 0f);
 
     private float ContentSize(float crossInner)
     {
@@ -137,8 +192,7 @@ public abstract class LayoutGroup : Component, ILayoutController
         int cross = 1 - main;
         Vector2 current = rect.Size;
         float crossPreferred = element is null ? -1f : Along(new Vector2(element.PreferredWidth, element.PreferredHeight), cross);
-        bool stretched = ControlsCrossSize || (element is not null && Flexible(element, cross) > 0f);
-        float crossSize = stretched ? crossInner : crossPreferred >= 0f ? crossPreferred : Along(current, cross);
+        float crossSize = Stretched(element) ? crossInner : crossPreferred >= 0f ? crossPreferred : Along(current, cross);
         float mainSize = MainSizeOf(child, element, crossSize, Along(current, main));
         return element is null ? Compose(main, mainSize, crossSize) : Compose(main, MathF.Max(Min(element, main), mainSize), MathF.Max(Min(element, cross), crossSize));
     }
@@ -149,7 +203,8 @@ public abstract class LayoutGroup : Component, ILayoutController
         float preferred = element is null ? -1f : main == 0 ? element.PreferredWidth : element.PreferredHeight;
         if (preferred >= 0f)
         {
-            return preferred;
+            // A height is a least height: a text or a group that needs more room gets it, and the column grows.
+            return main == 1 ? MathF.Max(preferred, HeightNeeded(child, crossSize)) : preferred;
         }
         if (child.GetComponent<LayoutGroup>() is { Enabled: true, FitContent: true } group && group.MainAxis == main)
         {

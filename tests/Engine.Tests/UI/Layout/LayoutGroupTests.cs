@@ -259,6 +259,57 @@ public sealed class LayoutGroupTests
         Assert.Equal(new UiRect(10f, 20f, 70f, across), child.CanvasRect);
     }
 
+    [Theory]
+    [InlineData("Keyboard", false, false)]
+    [InlineData("Keyboard", true, false)]
+    [InlineData("An upgrade with a name so long that even at its smallest size it takes more than two lines of the column to say it all", false, true)]
+    [InlineData("An upgrade with a name so long that even at its smallest size it takes more than two lines beside a chip", true, true)]
+    public void A_height_is_a_least_height_a_text_that_needs_more_at_its_smallest_size_gets_it_and_its_column_grows(string text, bool inRow,
+        bool grows)
+    {
+        Label label = null!;
+        RectTransform piece = null!, below = null!, column = null!;
+        using HeadlessHost host = Start(canvas =>
+        {
+            column = Child(canvas, "Column");
+            column.Place(Vector2.Zero, Vector2.Zero, new Vector2(400f, 0f));
+            VerticalLayoutGroup rows = column.GameObject.AddComponent<VerticalLayoutGroup>();
+            rows.ChildControlWidth = true;
+            rows.FitContent = true;
+            piece = Child(column.GameObject, "Piece");
+            piece.GameObject.AddComponent<LayoutElement>().PreferredHeight = 50f;
+            GameObject holder = piece.GameObject;
+            if (inRow)
+            {
+                HorizontalLayoutGroup row = piece.GameObject.AddComponent<HorizontalLayoutGroup>();
+                row.ChildControlHeight = true;
+                row.Spacing = 10f;
+                holder = Child(piece.GameObject, "Name").GameObject;
+                LayoutElement flexible = holder.AddComponent<LayoutElement>();
+                (flexible.PreferredWidth, flexible.FlexibleWidth) = (0f, 1f);
+                Child(piece.GameObject, "Chip").GameObject.AddComponent<LayoutElement>().PreferredWidth = 100f;
+            }
+            label = holder.AddComponent<Label>();
+            label.Text = text;
+            label.FontSize = 40f;
+            label.Wrap = true;
+            label.ShrinkToFit = true;
+            label.MinFontSize = 20f;
+            below = Child(column.GameObject, "Below");
+            below.GameObject.AddComponent<LayoutElement>().PreferredHeight = 30f;
+        });
+
+        UiRect placed = label.RectTransform.CanvasRect;
+        Assert.Equal(inRow ? 290f : 400f, placed.Width, 3);
+        Assert.True(label.FittedFontSize >= 20f);
+        // Its lines fit where it is drawn: nothing spills.
+        Assert.True(BlockHeight(label.Lines.Count, label.FittedFontSize) <= placed.Height + 1e-3f, $"{label.Lines.Count} lines in {placed}");
+        Assert.Equal(grows, piece.CanvasRect.Height > 50f + 1e-3f);
+        Assert.True(grows || piece.CanvasRect.Height == 50f);
+        Assert.Equal(piece.CanvasRect.Max.Y, below.CanvasRect.Y, 3);
+        Assert.Equal(piece.CanvasRect.Height + 30f, column.CanvasRect.Height, 3);
+    }
+
     [Fact]
     public void Nested_groups_lay_out_in_one_walk_a_list_of_cards_fitting_their_titles_and_rows()
     {
