@@ -20,7 +20,7 @@ public sealed class CardWidthTests
 {
     // The width the lists give their cards today.
     private const float TodaysWidth = 1008f;
-    private const string LongName = "Enterprise Planning";
+    private const string LongName = "Enterprise Resource Planning Suite";
 
     private readonly ManualWallClock _clock = new(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local));
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using _Game.UI.Icons;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
@@ -9,7 +10,7 @@ namespace _Game.UI.Build;
 /// <summary>
 /// The one grid every card of the tab panel is laid out on: the icon on the left, a column of rows that
 /// takes whatever width the list gives the card, and on the right what keeps its size. Cards are as wide
-/// as their list makes them; only their heights are fixed.
+/// as their list makes them, and as high as their design unless a text needs more.
 /// </summary>
 internal static class CardLayout
 {
@@ -22,6 +23,17 @@ internal static class CardLayout
     public const float ChipWidth = 180f;
     public const float ButtonHeight = 72f;
     public const float AdWidth = 184f;
+
+    /// <summary>
+    /// A card as wide as its list makes it and <paramref name="height"/> high, or higher when its texts
+    /// need more room at their smallest size.
+    /// </summary>
+    public static Image Card(GameObject list, string name, float height)
+    {
+        Image card = Widgets.Card(list, name, Vector2.Zero, new Vector2(0f, height));
+        Fixed(card.GameObject, -1f, height);
+        return card;
+    }
 
     /// <summary>Lays a card's (or a card content's) pieces out side by side, centred up and down, in from the card's edges.</summary>
     public static void Row(GameObject card)

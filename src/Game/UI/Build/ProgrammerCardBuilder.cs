@@ -19,7 +19,7 @@ internal static class ProgrammerCardBuilder
 
     public static ProgrammerPanel Build(GameObject list, ProgrammerSettings programmer)
     {
-        Image card = Widgets.Card(list, ControlNames.ProgrammerCard(programmer.Name), Vector2.Zero, new Vector2(0f, CardLayout.Height));
+        Image card = CardLayout.Card(list, ControlNames.ProgrammerCard(programmer.Name), CardLayout.Height);
         GameObject root = card.GameObject;
         CardLayout.Row(root);
         IconView icon = CardLayout.Icon(root);

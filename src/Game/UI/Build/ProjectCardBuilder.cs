@@ -6,6 +6,7 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.UI.Build;
@@ -22,8 +23,10 @@ internal static class ProjectCardBuilder
 
     public static ProjectPanel Build(GameObject list, ProjectSettings project)
     {
-        Image card = Widgets.Card(list, ControlNames.ProjectCard(project.Name), Vector2.Zero, new Vector2(0f, CardLayout.Height));
+        Image card = CardLayout.Card(list, ControlNames.ProjectCard(project.Name), CardLayout.Height);
         card.RaycastTarget = true;
+        // The content shown fills the card, and a content that needs more room makes the card higher.
+        card.GameObject.AddComponent<VerticalLayoutGroup>().ChildControlWidth = true;
         NotAvailableContent locked = BuildLocked(card.GameObject, project);
         NotPurchasedContent forSale = BuildForSale(card.GameObject, project);
         ActiveContent active = BuildActive(card.GameObject, project);
@@ -35,7 +38,7 @@ internal static class ProjectCardBuilder
     private static GameObject Content(GameObject card, string name)
     {
         GameObject content = new(name, card);
-        RectTransform.Of(content).Stretch();
+        CardLayout.Flexible(content, 0f, 1f);
         CardLayout.Row(content);
         content.SetActive(false);
         return content;

@@ -32,7 +32,7 @@ internal static class ResetTabBuilder
 
     public static void Build(GameObject list, ResetWindow resetWindow)
     {
-        Image card = Widgets.Card(list, "ResetCard", Vector2.Zero, new Vector2(0f, Height));
+        Image card = CardLayout.Card(list, "ResetCard", Height);
         GameObject root = card.GameObject;
         // Sections one under another, the buttons in the middle, the rest as wide as the card.
         VerticalLayoutGroup sections = root.AddComponent<VerticalLayoutGroup>();

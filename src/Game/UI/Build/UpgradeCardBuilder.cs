@@ -23,7 +23,7 @@ internal static class UpgradeCardBuilder
 
     public static void BuildStats(GameObject list)
     {
-        Image card = Widgets.Card(list, "InteriorStatsCard", Vector2.Zero, new Vector2(0f, StatsHeight));
+        Image card = CardLayout.Card(list, "InteriorStatsCard", StatsHeight);
         VerticalLayoutGroup rows = card.GameObject.AddComponent<VerticalLayoutGroup>();
         rows.Padding = new LayoutPadding(Theme.Space, Theme.SpaceTiny, Theme.Space, 0f);
         rows.Spacing = Theme.SpaceTiny;
@@ -38,7 +38,7 @@ internal static class UpgradeCardBuilder
 
     public static void Build(GameObject list, UpgradeType type)
     {
-        Image card = Widgets.Card(list, ControlNames.UpgradeCard(type), Vector2.Zero, new Vector2(0f, CardLayout.Height));
+        Image card = CardLayout.Card(list, ControlNames.UpgradeCard(type), CardLayout.Height);
         GameObject root = card.GameObject;
         CardLayout.Row(root);
         CardLayout.Icon(root).Show(IconOf(type));
