@@ -12,7 +12,11 @@ public sealed class LayoutElement : Component
     /// <summary>The width in a horizontal group (and across a vertical group that does not stretch it); negative when unset.</summary>
     public float PreferredWidth { get; set; } = -1f;
 
-    /// <summary>The height in a vertical group (and across a horizontal group that does not stretch it); negative when unset.</summary>
+    /// <summary>
+    /// The height in a vertical group (and across a horizontal group that does not stretch it); negative
+    /// when unset. In a vertical group it is the least the child gets: more when its text needs more at its
+    /// smallest size, or the group on it needs more for its children.
+    /// </summary>
     public float PreferredHeight { get; set; } = -1f;
 
     /// <summary>The group never makes the child narrower than this, however little room it has.</summary>

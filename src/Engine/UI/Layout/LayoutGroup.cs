@@ -9,7 +9,9 @@ namespace KeystrokeWorks.Engine.UI.Layout;
 /// between them, each anchored at the group's top left so its position is exact. Inactive children and
 /// those whose <see cref="LayoutElement"/> ignores layout are skipped. A child's size along the axis is
 /// its layout element's preferred size when set, else a fitting group's content, else its label's
-/// preferred size, else its current size; then the room left over in the group (or missing from it) is
+/// preferred size, else its current size; a height a layout element sets is a least height, raised to
+/// what the child's text needs at its smallest size or what its own group needs, so a column grows
+/// rather than letting a text spill. Then the room left over in the group (or missing from it) is
 /// shared among the children with a flexible size, in proportion, and no child is made smaller than its
 /// layout element's least size. Laid out every time the interface is walked, before the group's
 /// children are.
