@@ -117,6 +117,11 @@ internal sealed class PlayedStudio : IDisposable
         throw new InvalidOperationException($"\"{within}\" shows no label \"{name}\".");
     }
 
+    /// <summary>The first object named <paramref name="name"/> anywhere inside <paramref name="within"/>, shown or hidden: a piece of a card, whichever row holds it.</summary>
+    public static GameObject Part(GameObject within, string name) =>
+        within.GetComponentsInChildren<RectTransform>(includeInactive: true).FirstOrDefault(part => part.Name == name)?.GameObject
+        ?? throw new InvalidOperationException($"\"{within.Name}\" holds nothing named \"{name}\".");
+
     /// <summary>Presses and releases at a point of the reference canvas.</summary>
     public void PressAt(Vector2 canvasPoint)
     {

@@ -106,7 +106,7 @@ public sealed class ProgrammersTabTests
         Assert.True(game.Button("KenjiProgrammerButton").Interactable);
     }
 
-    private static bool TipShown(PlayedStudio game, string card) => game.Find(card).GameObject.FindChild("WorkplaceTip")!.ActiveSelf;
+    private static bool TipShown(PlayedStudio game, string card) => PlayedStudio.Part(game.Find(card).GameObject, "WorkplaceTip").ActiveSelf;
 
     private static Settings StudioSettings(PlayedStudio game) => Brindle.Utilities.ServiceLocator.Services.Get<Settings>();
 }

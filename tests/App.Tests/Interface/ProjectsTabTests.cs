@@ -120,7 +120,7 @@ public sealed class ProjectsTabTests
         locked.Setup(new ProjectSettings { Name = "Side Project", Icon = "IconLandingPage" });
 
         Assert.Equal("Side Project", game.Text("BlogEngineCard", "Name"));
-        Assert.False(locked.GameObject.FindChild("OpenCondition")!.ActiveSelf);
+        Assert.False(PlayedStudio.Part(locked.GameObject, "OpenCondition").ActiveSelf);
     }
 
     [Theory]

@@ -70,7 +70,7 @@ public sealed class UpgradesTabTests
         Assert.Equal(last, game.Data.GetUpgradeData(UpgradeType.PC).Level);
         Assert.False(game.IsActive("PCUpgradeButton"));
         Assert.False(game.IsActive("PCUpgradeAdButton"));
-        Assert.True(game.Find("PCUpgradeCard").GameObject.FindChild("TopLevel")!.ActiveSelf);
+        Assert.True(PlayedStudio.Part(game.Find("PCUpgradeCard").GameObject, "TopLevel").ActiveSelf);
         game.SetMoney(0);
         Assert.False(game.IsActive("PCUpgradeAdButton"));
     }
@@ -129,7 +129,7 @@ public sealed class UpgradesTabTests
     }
 
     private static bool HouseTipShown(PlayedStudio game) =>
-        game.Find("InteriorUpgradeCard").GameObject.FindChild("HouseTip")!.GetComponent<KeystrokeWorks.Engine.UI.Text.Label>()!.Enabled;
+        PlayedStudio.Part(game.Find("InteriorUpgradeCard").GameObject, "HouseTip").GetComponent<KeystrokeWorks.Engine.UI.Text.Label>()!.Enabled;
 
     private static int Level(PlayedStudio game, UpgradeType type) => game.Data.GetUpgradeData(type).Level;
 

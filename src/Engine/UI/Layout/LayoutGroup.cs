@@ -9,8 +9,12 @@ namespace KeystrokeWorks.Engine.UI.Layout;
 /// between them, each anchored at the group's top left so its position is exact. Inactive children and
 /// those whose <see cref="LayoutElement"/> ignores layout are skipped. A child's size along the axis is
 /// its layout element's preferred size when set, else a fitting group's content, else its label's
-/// preferred size, else its current size. Laid out every time the interface is walked, before the
-/// group's children are.
+/// preferred size, else its current size; a height a layout element sets is a least height, raised to
+/// what the child's text needs at its smallest size or what its own group needs, so a column grows
+/// rather than letting a text spill. Then the room left over in the group (or missing from it) is
+/// shared among the children with a flexible size, in proportion, and no child is made smaller than its
+/// layout element's least size. Laid out every time the interface is walked, before the group's
+/// children are.
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutController
 {
@@ -57,6 +61,8 @@ public abstract class LayoutGroup : Component, ILayoutController
             float grow = ContentSize(crossInner) - Along(size, main);
             own.SizeDelta += Compose(main, grow, 0f);
         }
+        float shares = FlexibleShares();
+        float spare = shares > 0f ? Along(own.Size, main) - ContentSize(crossInner) : 0f;
         float position = MainStart;
         IReadOnlyList<GameObject> children = GameObject.Children;
         for (int i = 0; i < children.Count; i++)
@@ -67,7 +73,7 @@ public abstract class LayoutGroup : Component, ILayoutController
                 continue;
             }
             RectTransform placed = RectTransform.Of(child);
-            Vector2 childSize = ChildSize(child, placed, crossInner);
+            Vector2 childSize = PlacedSize(child, ElementOf(child), placed, crossInner, shares, spare);
             float crossSize = Along(childSize, 1 - main);
             float cross = CrossStart + ChildAlignment switch
             {
@@ -87,6 +93,67 @@ public abstract class LayoutGroup : Component, ILayoutController
     /// <summary>The group's size along its axis when its content fits it, for a cross size of <paramref name="crossSize"/>.</summary>
     internal float PreferredMainSize(float crossSize) => ContentSize(MathF.Max(0f, crossSize - CrossPadding));
 
+    /// <summary>
+    /// The least height the group needs at a width of <paramref name="width"/>: a column's content, or a
+    /// row's padding and its tallest child's need (what its texts need at their smallest size, what the
+    /// groups in it need), each child as wide as the row would make it.
+    /// </summary>
+    internal float NeededHeight(float width)
+    {
+        if (MainAxis == 1)
+        {
+            return PreferredMainSize(width);
+        }
+        float crossInner = MathF.Max(0f, RectTransform.Of(GameObject).Size.Y - CrossPadding);
+        float shares = FlexibleShares();
+        float spare = shares > 0f ? width - ContentSize(crossInner) : 0f;
+        float tallest = 0f;
+        IReadOnlyList<GameObject> children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject child = children[i];
+            if (Skipped(child))
+            {
+                continue;
+            }
+            LayoutElement? element = ElementOf(child);
+            RectTransform rect = RectTransform.Of(child);
+            float childWidth = PlacedSize(child, element, rect, crossInner, shares, spare).X;
+            float given = element is { PreferredHeight: >= 0f } ? element.PreferredHeight : Stretched(element) ? 0f : rect.Size.Y;
+            tallest = MathF.Max(tallest, MathF.Max(given, HeightNeeded(child, childWidth)));
+            if (element is not null)
+            {
+                tallest = MathF.Max(tallest, element.MinHeight);
+            }
+        }
+        return tallest + CrossPadding;
+    }
+
+    // What a child's content needs in height at a width: a group's need, or a label's lines at their smallest size.
+    private static float HeightNeeded(GameObject child, float width)
+    {
+        if (child.GetComponent<LayoutGroup>() is { Enabled: true } group)
+        {
+            return group.NeededHeight(width);
+        }
+        return child.GetComponent<Label>() is { Enabled: true } label ? label.LeastHeightFor(width) : 0f;
+    }
+
+    // A child's size as placed: measured, then given its share of the spare room along the axis.
+    private Vector2 PlacedSize(GameObject child, LayoutElement? element, RectTransform rect, float crossInner, float shares, float spare)
+    {
+        int main = MainAxis;
+        Vector2 childSize = ChildSize(child, element, rect, crossInner);
+        if (shares > 0f && element is not null && Flexible(element, main) > 0f)
+        {
+            float length = Along(childSize, main) + spare * Flexible(element, main) / shares;
+            childSize = Compose(main, MathF.Max(Min(element, main), length), Along(childSize, 1 - main));
+        }
+        return childSize;
+    }
+
+    private bool Stretched(LayoutElement? element) => ControlsCrossSize || (element is not null && Flexible(element, 1 - MainAxis) > 0f);
+
     private float ContentSize(float crossInner)
     {
         float total = MainPadding;
@@ -99,21 +166,37 @@ public abstract class LayoutGroup : Component, ILayoutController
             {
                 continue;
             }
-            total += Along(ChildSize(child, RectTransform.Of(child), crossInner), MainAxis);
+            total += Along(ChildSize(child, ElementOf(child), RectTransform.Of(child), crossInner), MainAxis);
             placed++;
         }
         return placed > 1 ? total + Spacing * (placed - 1) : total;
     }
 
-    private Vector2 ChildSize(GameObject child, RectTransform rect, float crossInner)
+    // The flexible shares of the placed children along the axis, added up.
+    private float FlexibleShares()
+    {
+        float shares = 0f;
+        IReadOnlyList<GameObject> children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!Skipped(children[i]) && ElementOf(children[i]) is LayoutElement element)
+            {
+                shares += MathF.Max(0f, Flexible(element, MainAxis));
+            }
+        }
+        return shares;
+    }
+
+    // A child's size before the spare room is shared out: preferred, measured or current, never under its least size.
+    private Vector2 ChildSize(GameObject child, LayoutElement? element, RectTransform rect, float crossInner)
     {
         int main = MainAxis;
         int cross = 1 - main;
-        LayoutElement? element = child.GetComponent<LayoutElement>() is { Enabled: true } found ? found : null;
         Vector2 current = rect.Size;
         float crossPreferred = element is null ? -1f : Along(new Vector2(element.PreferredWidth, element.PreferredHeight), cross);
-        float crossSize = ControlsCrossSize ? crossInner : crossPreferred >= 0f ? crossPreferred : Along(current, cross);
-        return Compose(main, MainSizeOf(child, element, crossSize, Along(current, main)), crossSize);
+        float crossSize = Stretched(element) ? crossInner : crossPreferred >= 0f ? crossPreferred : Along(current, cross);
+        float mainSize = MainSizeOf(child, element, crossSize, Along(current, main));
+        return element is null ? Compose(main, mainSize, crossSize) : Compose(main, MathF.Max(Min(element, main), mainSize), MathF.Max(Min(element, cross), crossSize));
     }
 
     private float MainSizeOf(GameObject child, LayoutElement? element, float crossSize, float current)
@@ -122,7 +205,8 @@ public abstract class LayoutGroup : Component, ILayoutController
         float preferred = element is null ? -1f : main == 0 ? element.PreferredWidth : element.PreferredHeight;
         if (preferred >= 0f)
         {
-            return preferred;
+            // A height is a least height: a text or a group that needs more room gets it, and the column grows.
+            return main == 1 ? MathF.Max(preferred, HeightNeeded(child, crossSize)) : preferred;
         }
         if (child.GetComponent<LayoutGroup>() is { Enabled: true, FitContent: true } group && group.MainAxis == main)
         {
@@ -134,6 +218,12 @@ public abstract class LayoutGroup : Component, ILayoutController
         }
         return current;
     }
+
+    private static LayoutElement? ElementOf(GameObject child) => child.GetComponent<LayoutElement>() is { Enabled: true } found ? found : null;
+
+    private static float Flexible(LayoutElement element, int axis) => axis == 0 ? element.FlexibleWidth : element.FlexibleHeight;
+
+    private static float Min(LayoutElement element, int axis) => axis == 0 ? element.MinWidth : element.MinHeight;
 
     private static bool Skipped(GameObject child) =>
         !child.ActiveSelf

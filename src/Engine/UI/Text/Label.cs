@@ -35,6 +35,9 @@ public sealed class Label : Graphic
     private bool _preferredValid;
     private float _preferredForWidth;
     private float _preferredHeight;
+    private bool _leastValid;
+    private float _leastForWidth;
+    private float _leastHeight;
 
     /// <summary>A label that presses pass through.</summary>
     public Label()
@@ -158,6 +161,33 @@ public sealed class Label : Graphic
         return _preferredHeight;
     }
 
+    /// <summary>
+    /// The least height the text needs in a rectangle <paramref name="width"/> wide: its lines at the
+    /// smallest size it may be drawn at (<see cref="MinFontSize"/> when it shrinks to fit, wrapped when it
+    /// wraps). A layout group gives a text at least this, so it never has to spill out of its place.
+    /// </summary>
+    internal float LeastHeightFor(float width)
+    {
+        if (!_shrinkToFit)
+        {
+            return PreferredHeightFor(width);
+        }
+        float size = MathF.Min(_minFontSize, _fontSize);
+        if (!_wrap)
+        {
+            EnsureNatural();
+            return BlockHeight(_naturalLines, size);
+        }
+        if (!_leastValid || width != _leastForWidth)
+        {
+            int lines = TextLayout.Break(_text, Face, wrap: true, width / size, null).Lines;
+            _leastHeight = BlockHeight(lines, size);
+            _leastForWidth = width;
+            _leastValid = true;
+        }
+        return _leastHeight;
+    }
+
     internal override void Draw(UiDrawContext context)
     {
         UiRect rect = context.LocalRect;
@@ -248,6 +278,7 @@ public sealed class Label : Graphic
         _dirty = true;
         _naturalValid = false;
         _preferredValid = false;
+        _leastValid = false;
     }
 
     private static float Positive(float value) =>

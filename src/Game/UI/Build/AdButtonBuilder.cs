@@ -10,9 +10,16 @@ namespace _Game.UI.Build;
 /// <summary>The blue pill with a play mark that gets something for watching an ad; hidden until its condition holds and an ad is ready.</summary>
 internal static class AdButtonBuilder
 {
-    public static AdsButton Create(GameObject parent, string name, string caption, Vector2 topLeft, Vector2 size)
+    /// <summary>
+    /// The pill in a place of its size in a layout group: the place stays while the pill is hidden, so
+    /// the pieces beside it do not move when an ad comes and goes.
+    /// </summary>
+    public static AdsButton Create(GameObject parent, string name, string caption, Vector2 size)
     {
-        PillButton pill = Pill(parent, name, caption, topLeft, size);
+        GameObject place = new("AdPlace", parent);
+        CardLayout.Fixed(place, size.X, size.Y);
+        PillButton pill = Pill(place, name, caption, Vector2.Zero, size);
+        pill.RectTransform.Stretch();
         AdsButton ads = pill.GameObject.AddComponent<AdsButton>();
         ads.Configure(pill.Button);
         pill.GameObject.SetActive(false);

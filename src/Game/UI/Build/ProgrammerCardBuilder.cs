@@ -14,33 +14,41 @@ namespace _Game.UI.Build;
 /// <summary>Builds one programmer's card: portrait, name and rank, what he does, the workplace tip, hire or upgrade, the ad.</summary>
 internal static class ProgrammerCardBuilder
 {
+    private const float DetailsHeight = 82f;
+    private const float DescriptionHeight = 46f;
+
     public static ProgrammerPanel Build(GameObject list, ProgrammerSettings programmer)
     {
-        Image card = Widgets.Card(list, ControlNames.ProgrammerCard(programmer.Name), Vector2.Zero, new Vector2(CardLayout.Width, CardLayout.Height));
+        Image card = CardLayout.Card(list, ControlNames.ProgrammerCard(programmer.Name), CardLayout.Height);
         GameObject root = card.GameObject;
-        GameObject slot = new("Icon", root);
-        RectTransform.Of(slot).Place(Vector2.Zero, CardLayout.IconAt, CardLayout.Icon);
-        IconView icon = slot.AddComponent<IconView>();
+        CardLayout.Row(root);
+        IconView icon = CardLayout.Icon(root);
+        GameObject column = CardLayout.Column(root);
 
-        float width = CardLayout.Width - CardLayout.TextLeft - CardLayout.Pad;
-        Label name = Widgets.Text(root, "Name", string.Empty, Theme.Subheading with { Color = Theme.Ink }, new Vector2(CardLayout.TextLeft, 22f),
-            new Vector2(width - 200f, 56f));
-        Label post = Chip.Create(root, "Post", string.Empty, new Vector2(CardLayout.TextLeft + width - 180f, 24f), new Vector2(180f, 50f),
+        GameObject nameRow = CardLayout.Across(column, "NameRow", CardLayout.NameRowHeight, Theme.SpaceSmall);
+        Label name = Widgets.Text(nameRow, "Name", string.Empty, Theme.Subheading with { Color = Theme.Ink }, Vector2.Zero, Vector2.Zero, wrap: true);
+        CardLayout.Flexible(name.GameObject, 1f);
+        Label post = Chip.Create(nameRow, "Post", string.Empty, new Vector2(CardLayout.ChipWidth, CardLayout.NameRowHeight),
             new TextStyle(Theme.CaptionSize, Theme.InfoInk, bold: true));
-        Label description = Widgets.Text(root, "Description", string.Empty, Theme.Body with { Color = Theme.GoodInk, Bold = true },
-            new Vector2(CardLayout.TextLeft, 84f), new Vector2(width, 46f));
-        Label tip = Widgets.Text(root, "WorkplaceTip", "No desk yet: a bigger house has one", Theme.Caption with { Color = Theme.BadInk, Bold = true },
-            new Vector2(CardLayout.TextLeft, 130f), new Vector2(width, 40f));
+
+        // What he does, and under it the tip while he has no desk; the block keeps its height either way.
+        GameObject details = CardLayout.Stack(column, "Details", DetailsHeight);
+        Label description = Widgets.Text(details, "Description", string.Empty, Theme.Body with { Color = Theme.GoodInk, Bold = true },
+            Vector2.Zero, Vector2.Zero, wrap: true);
+        CardLayout.Fixed(description.GameObject, -1f, DescriptionHeight);
+        Label tip = Widgets.Text(details, "WorkplaceTip", "No desk yet: a bigger house has one", Theme.Caption with { Color = Theme.BadInk, Bold = true },
+            Vector2.Zero, Vector2.Zero, wrap: true);
+        CardLayout.Flexible(tip.GameObject, 0f, 1f);
         tip.GameObject.SetActive(false);
 
-        float buttonWidth = width - 200f;
-        PriceButton button = PriceButton.Create(root, ControlNames.Programmer(programmer.Name), "Hire", new Vector2(CardLayout.TextLeft, 172f),
-            new Vector2(buttonWidth, 72f));
-        AdsButton ad = AdButtonBuilder.Create(root, ControlNames.ProgrammerAd(programmer.Name), "Free", new Vector2(CardLayout.TextLeft + buttonWidth + 16f, 172f),
-            new Vector2(184f, 72f));
+        GameObject buttons = CardLayout.Buttons(column);
+        PriceButton button = PriceButton.Create(buttons, ControlNames.Programmer(programmer.Name), "Hire", CardLayout.ButtonHeight);
+        AdsButton ad = AdButtonBuilder.Create(buttons, ControlNames.ProgrammerAd(programmer.Name), "Free", new Vector2(CardLayout.AdWidth, CardLayout.ButtonHeight));
 
-        Label topLevel = Widgets.Text(root, "TopLevel", "Top level reached", Theme.Body with { Color = Theme.AccentInk, Bold = true },
-            new Vector2(CardLayout.TextLeft, 178f), new Vector2(width, 60f));
+        // At the top level the button goes and this says so in its place.
+        Label topLevel = Widgets.Text(buttons, "TopLevel", "Top level reached", Theme.Body with { Color = Theme.AccentInk, Bold = true },
+            Vector2.Zero, Vector2.Zero, wrap: true);
+        CardLayout.Over(topLevel.RectTransform);
         topLevel.GameObject.SetActive(false);
         root.AddComponent<ProgrammerMaxUpgradesInteractor>().Configure(programmer, [topLevel.GameObject], []);
 

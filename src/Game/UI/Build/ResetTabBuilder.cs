@@ -8,6 +8,7 @@ using _Game.UI.Windows;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.UI.Build;
@@ -18,51 +19,104 @@ internal static class ResetTabBuilder
     public const string ResetAdButton = "ResetAdButton";
 
     private const float Height = 670f;
+    private const float HeaderHeight = 180f;
+    private const float TitleHeight = 72f;
+    private const float TextHeight = 100f;
+    private const float MultiplierHeight = 120f;
+    private const float MultiplierTitleHeight = 40f;
+    private const float BarHeight = 44f;
+    private const float ReadySize = 56f;
+    private const float HintHeight = 36f;
+    private const float ButtonWidth = 560f;
+    private const float ButtonHeight = 84f;
 
     public static void Build(GameObject list, ResetWindow resetWindow)
     {
-        Image card = Widgets.Card(list, "ResetCard", Vector2.Zero, new Vector2(CardLayout.Width, Height));
+        Image card = CardLayout.Card(list, "ResetCard", Height);
         GameObject root = card.GameObject;
-        GameObject slot = new("Icon", root);
-        RectTransform.Of(slot).Place(Vector2.Zero, new Vector2(CardLayout.Pad, CardLayout.Pad), CardLayout.Icon);
-        slot.AddComponent<IconView>().Show(UpgradeIcons.Boost);
+        // Sections one under another, the buttons in the middle, the rest as wide as the card.
+        VerticalLayoutGroup sections = root.AddComponent<VerticalLayoutGroup>();
+        sections.Padding = LayoutPadding.All(Theme.Space);
+        sections.Spacing = Theme.SpaceSmall;
+        sections.ChildAlignment = LayoutAlignment.Center;
 
-        float width = CardLayout.Width - CardLayout.TextLeft - CardLayout.Pad;
-        Widgets.Text(root, "ResetTitle", "Reset for boost", Theme.Heading, new Vector2(CardLayout.TextLeft, 24f), new Vector2(width, 72f));
-        Widgets.Text(root, "ResetText", "Start the studio over and earn more for ever: every project pays times the multiplier.", Theme.BodySoft,
-            new Vector2(CardLayout.TextLeft, 100f), new Vector2(width, 100f), wrap: true);
+        GameObject header = Wide(new GameObject("Header", root), HeaderHeight);
+        HorizontalLayoutGroup headerRow = header.AddComponent<HorizontalLayoutGroup>();
+        headerRow.Spacing = Theme.Space;
+        CardLayout.Icon(header).Show(UpgradeIcons.Boost);
+        GameObject texts = new("Texts", header);
+        CardLayout.Flexible(texts, 1f, 1f);
+        VerticalLayoutGroup textRows = texts.AddComponent<VerticalLayoutGroup>();
+        textRows.Spacing = Theme.SpaceTiny;
+        textRows.ChildControlWidth = true;
+        Label title = Widgets.Text(texts, "ResetTitle", "Reset for boost", Theme.Heading, Vector2.Zero, Vector2.Zero, wrap: true);
+        CardLayout.Fixed(title.GameObject, -1f, TitleHeight);
+        Label text = Widgets.Text(texts, "ResetText", "Start the studio over and earn more for ever: every project pays times the multiplier.", Theme.BodySoft,
+            Vector2.Zero, Vector2.Zero, wrap: true);
+        CardLayout.Fixed(text.GameObject, -1f, TextHeight);
 
-        float half = (CardLayout.Width - 3f * CardLayout.Pad) / 2f;
-        Label now = Multiplier(root, "CurrentBoost", "Now", new Vector2(CardLayout.Pad, 220f), half, Theme.Ink);
+        GameObject multipliers = Wide(CardLayout.Across(root, "Multipliers", MultiplierHeight, Theme.Space), MultiplierHeight);
+        Label now = Multiplier(multipliers, "CurrentBoost", "Now", Theme.Ink);
         root.AddComponent<CurrentBoostValueTitle>().Configure(now);
-        Label after = Multiplier(root, "BoostAfterReset", "After reset", new Vector2(2f * CardLayout.Pad + half, 220f), half, Theme.GoodInk);
+        Label after = Multiplier(multipliers, "BoostAfterReset", "After reset", Theme.GoodInk);
         root.AddComponent<BoostValueTitle>().Configure(after);
 
-        ProgressBar progress = ProgressBar.Create(root, "ResetProgress", new Vector2(CardLayout.Pad, 360f), new Vector2(CardLayout.Width - 2f * CardLayout.Pad - 70f, 44f),
-            Theme.Accent);
-        Image ready = Widgets.Panel(root, "ResetReady", new Vector2(CardLayout.Width - CardLayout.Pad - 56f, 354f), new Vector2(56f, 56f), Theme.GoodInk, 0f);
+        // The bar with the mark that lights when a reset is worth it, and right under them what the bar means.
+        GameObject meter = Wide(CardLayout.Stack(root, "Meter", ReadySize + HintHeight), ReadySize + HintHeight);
+        GameObject barRow = CardLayout.Across(meter, "BarRow", ReadySize, Theme.SpaceSmall);
+        // The bar is lower than the mark beside it: both centred up and down the row.
+        HorizontalLayoutGroup barAcross = barRow.GetComponent<HorizontalLayoutGroup>()!;
+        barAcross.ChildControlHeight = false;
+        barAcross.ChildAlignment = LayoutAlignment.Center;
+        ProgressBar progress = ProgressBar.Create(barRow, "ResetProgress", Vector2.Zero, new Vector2(0f, BarHeight), Theme.Accent);
+        CardLayout.Flexible(progress.GameObject, 1f).PreferredHeight = BarHeight;
+        Image ready = Widgets.Panel(barRow, "ResetReady", Vector2.Zero, new Vector2(ReadySize, ReadySize), Theme.GoodInk, 0f);
         ready.Sprite = IconSprites.ArrowUp;
         ready.RaycastTarget = false;
         progress.GameObject.AddComponent<BoostProgressBar>().Configure(progress.Fill, ready);
-        Widgets.Text(root, "ResetHint", "Grow the studio to fill the bar: then a reset is worth it", Theme.Caption,
-            new Vector2(CardLayout.Pad, 412f), new Vector2(CardLayout.Width - 2f * CardLayout.Pad, 40f));
+        Label hint = Widgets.Text(meter, "ResetHint", "Grow the studio to fill the bar: then a reset is worth it", Theme.Caption, Vector2.Zero, Vector2.Zero,
+            wrap: true);
+        CardLayout.Fixed(hint.GameObject, -1f, HintHeight);
 
-        PillButton open = PillButton.Create(root, ControlNames.OpenResetWindow, "Reset the studio", Theme.BadButton,
-            new Vector2((CardLayout.Width - 560f) / 2f, 460f), new Vector2(560f, 84f));
+        PillButton open = PillButton.Create(root, ControlNames.OpenResetWindow, "Reset the studio", Theme.BadButton, Vector2.Zero,
+            new Vector2(ButtonWidth, ButtonHeight));
+        CardLayout.Fixed(open.GameObject, ButtonWidth, ButtonHeight);
         open.GameObject.AddComponent<ShowResetWindowButton>().Configure(resetWindow);
         root.AddComponent<ResetButtonVisibilityComponent>().Configure(open.Button);
 
         // The plain reset asks first through the window; the ad reset, once a reset is worth it, goes at once.
-        AdsButton ads = AdButtonBuilder.Create(root, ResetAdButton, "More boost for an ad", new Vector2((CardLayout.Width - 560f) / 2f, 566f), new Vector2(560f, 84f));
+        AdsButton ads = AdButtonBuilder.Create(root, ResetAdButton, "More boost for an ad", new Vector2(ButtonWidth, ButtonHeight));
         root.AddComponent<ResetTab>().Configure(null, ads);
     }
 
-    /// <summary>A titled well with a big multiplier, as the reset tab and the reset window show them.</summary>
+    /// <summary>A titled well with a big multiplier, as the reset window shows them: placed in its parent at <paramref name="at"/>.</summary>
     public static Label Multiplier(GameObject parent, string name, string title, Vector2 at, float width, KeystrokeWorks.Engine.Rendering.Rgba color)
     {
-        Image well = Widgets.Well(parent, name, at, new Vector2(width, 120f), Theme.Corner);
-        Widgets.Text(well.GameObject, name + "Title", title, Theme.Caption, new Vector2(0f, 6f), new Vector2(width, 40f), HorizontalAlignment.Center);
-        return Widgets.Text(well.GameObject, name + "Value", "x " + 1f.ToString("F1", CultureInfo.InvariantCulture), Theme.Heading with { Color = color },
-            new Vector2(0f, 44f), new Vector2(width, 70f), HorizontalAlignment.Center);
+        Label value = Multiplier(parent, name, title, color);
+        RectTransform.Of(value.GameObject.Parent!).Place(Vector2.Zero, at, new Vector2(width, MultiplierHeight));
+        return value;
+    }
+
+    /// <summary>The same well as a flexible part of a row, sharing the row's width with its neighbours.</summary>
+    private static Label Multiplier(GameObject row, string name, string title, KeystrokeWorks.Engine.Rendering.Rgba color)
+    {
+        Image well = Widgets.Well(row, name, Vector2.Zero, new Vector2(0f, MultiplierHeight), Theme.Corner);
+        CardLayout.Flexible(well.GameObject, 1f);
+        VerticalLayoutGroup lines = well.GameObject.AddComponent<VerticalLayoutGroup>();
+        lines.Padding = new LayoutPadding(0f, Theme.SpaceTiny, 0f, Theme.SpaceTiny);
+        lines.ChildControlWidth = true;
+        Label heading = Widgets.Text(well.GameObject, name + "Title", title, Theme.Caption, Vector2.Zero, Vector2.Zero, HorizontalAlignment.Center, wrap: true);
+        CardLayout.Fixed(heading.GameObject, -1f, MultiplierTitleHeight);
+        Label value = Widgets.Text(well.GameObject, name + "Value", "x " + 1f.ToString("F1", CultureInfo.InvariantCulture), Theme.Heading with { Color = color },
+            Vector2.Zero, Vector2.Zero, HorizontalAlignment.Center);
+        CardLayout.Flexible(value.GameObject, 0f, 1f);
+        return value;
+    }
+
+    // A section as wide as the card inside its padding, of a fixed height.
+    private static GameObject Wide(GameObject section, float height)
+    {
+        CardLayout.Flexible(section, 1f).PreferredHeight = height;
+        return section;
     }
 }

@@ -6,6 +6,7 @@ using _Game.UI.Upgrades;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.UI.Build;
@@ -13,58 +14,78 @@ namespace _Game.UI.Build;
 /// <summary>Builds the upgrade lines' cards and the interior's two totals.</summary>
 internal static class UpgradeCardBuilder
 {
-    private static readonly float s_width = CardLayout.Width - CardLayout.TextLeft - CardLayout.Pad;
+    private const float StatsHeight = 150f;
+    private const float StatsTitleHeight = 48f;
+    private const float StatHeight = 64f;
+    private const float DetailsHeight = 82f;
+    private const float EffectHeight = 44f;
+    private const float TipHeight = 40f;
 
     public static void BuildStats(GameObject list)
     {
-        Image card = Widgets.Card(list, "InteriorStatsCard", Vector2.Zero, new Vector2(CardLayout.Width, 150f));
-        Widgets.Text(card.GameObject, "StatsTitle", "Your furniture gives every project", Theme.BodySoft, new Vector2(CardLayout.Pad, 10f),
-            new Vector2(CardLayout.Width - 2f * CardLayout.Pad, 48f));
-        float half = (CardLayout.Width - 3f * CardLayout.Pad) / 2f;
-        Stat<MoneyStatPanel>(card.GameObject, "MoneyStat", "Income", new Vector2(CardLayout.Pad, 66f), half);
-        Stat<SpeedStatPanel>(card.GameObject, "SpeedStat", "Speed", new Vector2(2f * CardLayout.Pad + half, 66f), half);
+        Image card = CardLayout.Card(list, "InteriorStatsCard", StatsHeight);
+        VerticalLayoutGroup rows = card.GameObject.AddComponent<VerticalLayoutGroup>();
+        rows.Padding = new LayoutPadding(Theme.Space, Theme.SpaceTiny, Theme.Space, 0f);
+        rows.Spacing = Theme.SpaceTiny;
+        rows.ChildControlWidth = true;
+        Label title = Widgets.Text(card.GameObject, "StatsTitle", "Your furniture gives every project", Theme.BodySoft, Vector2.Zero, Vector2.Zero,
+            wrap: true);
+        CardLayout.Fixed(title.GameObject, -1f, StatsTitleHeight);
+        GameObject stats = CardLayout.Across(card.GameObject, "Stats", StatHeight, Theme.Space);
+        Stat<MoneyStatPanel>(stats, "MoneyStat", "Income");
+        Stat<SpeedStatPanel>(stats, "SpeedStat", "Speed");
     }
 
     public static void Build(GameObject list, UpgradeType type)
     {
-        Image card = Widgets.Card(list, ControlNames.UpgradeCard(type), Vector2.Zero, new Vector2(CardLayout.Width, CardLayout.Height));
+        Image card = CardLayout.Card(list, ControlNames.UpgradeCard(type), CardLayout.Height);
         GameObject root = card.GameObject;
-        GameObject slot = new("Icon", root);
-        RectTransform.Of(slot).Place(Vector2.Zero, CardLayout.IconAt, CardLayout.Icon);
-        slot.AddComponent<IconView>().Show(IconOf(type));
+        CardLayout.Row(root);
+        CardLayout.Icon(root).Show(IconOf(type));
+        GameObject column = CardLayout.Column(root);
 
-        Widgets.Text(root, "Name", TitleOf(type), Theme.Subheading with { Color = Theme.Ink }, new Vector2(CardLayout.TextLeft, 22f), new Vector2(s_width - 200f, 56f));
-        Label level = Chip.Create(root, "Level", string.Empty, new Vector2(CardLayout.TextLeft + s_width - 180f, 24f), new Vector2(180f, 50f));
+        GameObject nameRow = CardLayout.Across(column, "NameRow", CardLayout.NameRowHeight, Theme.SpaceSmall);
+        Label name = Widgets.Text(nameRow, "Name", TitleOf(type), Theme.Subheading with { Color = Theme.Ink }, Vector2.Zero, Vector2.Zero, wrap: true);
+        CardLayout.Flexible(name.GameObject, 1f);
+        Label level = Chip.Create(nameRow, "Level", string.Empty, new Vector2(CardLayout.ChipWidth, CardLayout.NameRowHeight));
 
+        // What a step gives and what it is about; the block keeps its height whatever it holds.
+        GameObject details = CardLayout.Stack(column, "Details", DetailsHeight);
         Label? effect = null;
         Label? total = null;
         if (type == UpgradeType.Soft)
         {
-            effect = Widgets.Text(root, "Effect", string.Empty, Theme.Body with { Color = Theme.GoodInk, Bold = true }, new Vector2(CardLayout.TextLeft, 82f),
-                new Vector2(s_width / 2f, 44f));
-            total = Widgets.Text(root, "TotalEffect", string.Empty, Theme.Caption, new Vector2(CardLayout.TextLeft + s_width / 2f, 82f),
-                new Vector2(s_width / 2f, 44f), HorizontalAlignment.Right);
-            Widgets.Text(root, "About", "Each step: more money per tap", Theme.Caption, new Vector2(CardLayout.TextLeft, 128f), new Vector2(s_width, 40f));
+            GameObject effects = CardLayout.Across(details, "Effects", EffectHeight, 0f);
+            effect = Widgets.Text(effects, "Effect", string.Empty, Theme.Body with { Color = Theme.GoodInk, Bold = true }, Vector2.Zero, Vector2.Zero,
+                wrap: true);
+            CardLayout.Flexible(effect.GameObject, 1f);
+            total = Widgets.Text(effects, "TotalEffect", string.Empty, Theme.Caption, Vector2.Zero, Vector2.Zero, HorizontalAlignment.Right, wrap: true);
+            CardLayout.Flexible(total.GameObject, 1f);
+            Label about = Widgets.Text(details, "About", "Each step: more money per tap", Theme.Caption, Vector2.Zero, Vector2.Zero, wrap: true);
+            CardLayout.Flexible(about.GameObject, 0f, 1f);
         }
         else
         {
-            Widgets.Text(root, "About", AboutOf(type), Theme.BodySoft, new Vector2(CardLayout.TextLeft, 80f), new Vector2(s_width, 84f), wrap: true);
+            Label about = Widgets.Text(details, "About", AboutOf(type), Theme.BodySoft, Vector2.Zero, Vector2.Zero, wrap: true);
+            CardLayout.Flexible(about.GameObject, 0f, 1f);
         }
 
         Label? tip = null;
         if (type == UpgradeType.Interior)
         {
-            tip = Widgets.Text(root, "HouseTip", "Upgrade the house first: no room for more", Theme.Caption with { Color = Theme.BadInk, Bold = true },
-                new Vector2(CardLayout.TextLeft, 128f), new Vector2(s_width, 40f));
+            // Over the lower part of the block, as the about text is short.
+            tip = Widgets.Text(details, "HouseTip", "Upgrade the house first: no room for more", Theme.Caption with { Color = Theme.BadInk, Bold = true },
+                Vector2.Zero, Vector2.Zero, wrap: true);
+            CardLayout.Over(tip.RectTransform);
+            tip.RectTransform.AnchorMin = new Vector2(0f, 1f);
+            tip.RectTransform.Pivot = new Vector2(0.5f, 1f);
+            tip.RectTransform.SizeDelta = new Vector2(0f, TipHeight);
             tip.Enabled = false;
         }
 
-        float buttonWidth = s_width - 200f;
-        GameObject buttons = new("Buttons", root);
-        RectTransform.Of(buttons).Stretch();
-        PriceButton buy = PriceButton.Create(buttons, ControlNames.Upgrade(type), "Buy", new Vector2(CardLayout.TextLeft, 172f), new Vector2(buttonWidth, 72f));
-        AdsButton ad = AdButtonBuilder.Create(buttons, ControlNames.UpgradeAd(type), "Free", new Vector2(CardLayout.TextLeft + buttonWidth + 16f, 172f),
-            new Vector2(184f, 72f));
+        GameObject buttons = CardLayout.Buttons(column);
+        PriceButton buy = PriceButton.Create(buttons, ControlNames.Upgrade(type), "Buy", CardLayout.ButtonHeight);
+        AdsButton ad = AdButtonBuilder.Create(buttons, ControlNames.UpgradeAd(type), "Free", new Vector2(CardLayout.AdWidth, CardLayout.ButtonHeight));
 
         BaseUpgradePanel panel = type switch
         {
@@ -81,8 +102,10 @@ internal static class UpgradeCardBuilder
 
         if (type != UpgradeType.Soft)
         {
-            Label maxTip = Widgets.Text(root, "TopLevel", "Top level reached", Theme.Body with { Color = Theme.AccentInk, Bold = true },
-                new Vector2(CardLayout.TextLeft, 178f), new Vector2(s_width, 60f));
+            // At the top level the buttons go and this takes their place.
+            Label maxTip = Widgets.Text(column, "TopLevel", "Top level reached", Theme.Body with { Color = Theme.AccentInk, Bold = true },
+                Vector2.Zero, Vector2.Zero, wrap: true);
+            CardLayout.Fixed(maxTip.GameObject, -1f, CardLayout.ButtonHeight);
             maxTip.GameObject.SetActive(false);
             MaxUpgradesTip tipper = root.AddComponent<MaxUpgradesTip>();
             tipper.SetUpgradeType(type);
@@ -116,12 +139,18 @@ internal static class UpgradeCardBuilder
         _ => UpgradeIcons.House,
     };
 
-    private static void Stat<T>(GameObject card, string name, string title, Vector2 at, float width) where T : StatPanel, new()
+    private static void Stat<T>(GameObject row, string name, string title) where T : StatPanel, new()
     {
-        Image well = Widgets.Well(card, name, at, new Vector2(width, 64f), 32f);
-        Widgets.Text(well.GameObject, name + "Title", title, Theme.Body, new Vector2(Theme.Space, 0f), new Vector2(width / 2f, 64f));
-        Label value = Widgets.Text(well.GameObject, name + "Value", "+0%", Theme.Body with { Color = Theme.GoodInk, Bold = true },
-            new Vector2(width / 2f, 0f), new Vector2(width / 2f - Theme.Space, 64f), HorizontalAlignment.Right);
+        Image well = Widgets.Well(row, name, Vector2.Zero, new Vector2(0f, StatHeight), StatHeight / 2f);
+        CardLayout.Flexible(well.GameObject, 1f);
+        HorizontalLayoutGroup inside = well.GameObject.AddComponent<HorizontalLayoutGroup>();
+        inside.Padding = new LayoutPadding(Theme.Space, 0f, Theme.Space, 0f);
+        inside.ChildControlHeight = true;
+        Label titleLabel = Widgets.Text(well.GameObject, name + "Title", title, Theme.Body, Vector2.Zero, Vector2.Zero, wrap: true);
+        CardLayout.Flexible(titleLabel.GameObject, 1f);
+        Label value = Widgets.Text(well.GameObject, name + "Value", "+0%", Theme.Body with { Color = Theme.GoodInk, Bold = true }, Vector2.Zero, Vector2.Zero,
+            HorizontalAlignment.Right, wrap: true);
+        CardLayout.Flexible(value.GameObject, 1f);
         well.GameObject.AddComponent<T>().Configure(value);
     }
 }

@@ -189,6 +189,127 @@ public sealed class LayoutGroupTests
         }
     }
 
+    // A row 600 long inside padding 10 and 30 leaves 560; three children and two gaps of 10.
+    [Theory]
+    [InlineData("fixed lengths", new[] { 100f, 100f, 100f }, new[] { 0f, 0f, 0f }, new[] { 0f, 0f, 0f }, new[] { 100f, 100f, 100f })]
+    [InlineData("one flexible takes the rest", new[] { 100f, 0f, 100f }, new[] { 0f, 1f, 0f }, new[] { 0f, 0f, 0f }, new[] { 100f, 340f, 100f })]
+    [InlineData("shares in proportion", new[] { 0f, 0f, 100f }, new[] { 1f, 3f, 0f }, new[] { 0f, 0f, 0f }, new[] { 110f, 330f, 100f })]
+    [InlineData("too little room is taken from the flexible", new[] { 300f, 300f, 100f }, new[] { 1f, 1f, 0f }, new[] { 0f, 0f, 0f }, new[] { 220f, 220f, 100f })]
+    [InlineData("never under the least length", new[] { 300f, 300f, 100f }, new[] { 1f, 1f, 0f }, new[] { 250f, 0f, 0f }, new[] { 250f, 220f, 100f })]
+    [InlineData("the least length raises a fixed one", new[] { 50f, 0f, 100f }, new[] { 0f, 1f, 0f }, new[] { 80f, 0f, 0f }, new[] { 80f, 360f, 100f })]
+    public void Spare_room_goes_to_flexible_children_in_proportion_and_no_child_goes_under_its_least_length(string why, float[] preferred,
+        float[] flexible, float[] least, float[] expected)
+    {
+        foreach (bool vertical in new[] { false, true })
+        {
+            List<RectTransform> children = new();
+            using HeadlessHost host = Start(canvas =>
+            {
+                LayoutGroup group = Group(canvas, vertical, vertical ? new UiRect(0f, 0f, 200f, 600f) : new UiRect(0f, 0f, 600f, 200f));
+                group.Padding = vertical ? new LayoutPadding(0f, 10f, 0f, 30f) : new LayoutPadding(10f, 0f, 30f, 0f);
+                group.Spacing = 10f;
+                for (int i = 0; i < preferred.Length; i++)
+                {
+                    RectTransform child = Child(group.GameObject, $"Child {i}");
+                    child.SizeDelta = new Vector2(50f, 50f);
+                    LayoutElement element = child.GameObject.AddComponent<LayoutElement>();
+                    if (vertical)
+                    {
+                        (element.PreferredHeight, element.FlexibleHeight, element.MinHeight) = (preferred[i], flexible[i], least[i]);
+                    }
+                    else
+                    {
+                        (element.PreferredWidth, element.FlexibleWidth, element.MinWidth) = (preferred[i], flexible[i], least[i]);
+                    }
+                    children.Add(child);
+                }
+            });
+
+            float start = 10f;
+            for (int i = 0; i < children.Count; i++)
+            {
+                UiRect rect = children[i].CanvasRect;
+                Assert.True(Math.Abs((vertical ? rect.Y : rect.X) - start) < 1e-3f, $"{why}, child {i} starts at {rect}");
+                Assert.True(Math.Abs((vertical ? rect.Height : rect.Width) - expected[i]) < 1e-3f, $"{why}, child {i} is {rect}");
+                start += expected[i] + 10f;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 0f, 0f, 50f)]
+    [InlineData(false, 1f, 0f, 140f)]
+    [InlineData(false, 0f, 90f, 90f)]
+    [InlineData(true, 0f, 0f, 140f)]
+    public void A_child_is_stretched_across_when_flexible_that_way_and_never_under_its_least_size(bool control, float flexible, float least, float across)
+    {
+        RectTransform child = null!;
+        using HeadlessHost host = Start(canvas =>
+        {
+            HorizontalLayoutGroup row = (HorizontalLayoutGroup)Group(canvas, vertical: false, new UiRect(0f, 0f, 600f, 200f));
+            row.Padding = s_padding;
+            row.ChildControlHeight = control;
+            child = Child(row.GameObject, "Child");
+            child.SizeDelta = new Vector2(70f, 50f);
+            LayoutElement element = child.GameObject.AddComponent<LayoutElement>();
+            element.FlexibleHeight = flexible;
+            element.MinHeight = least;
+        });
+
+        Assert.Equal(new UiRect(10f, 20f, 70f, across), child.CanvasRect);
+    }
+
+    [Theory]
+    [InlineData("Keyboard", false, false)]
+    [InlineData("Keyboard", true, false)]
+    [InlineData("An upgrade with a name so long that even at its smallest size it takes more than two lines of the column to say it all", false, true)]
+    [InlineData("An upgrade with a name so long that even at its smallest size it takes more than two lines beside a chip", true, true)]
+    public void A_height_is_a_least_height_a_text_that_needs_more_at_its_smallest_size_gets_it_and_its_column_grows(string text, bool inRow,
+        bool grows)
+    {
+        Label label = null!;
+        RectTransform piece = null!, below = null!, column = null!;
+        using HeadlessHost host = Start(canvas =>
+        {
+            column = Child(canvas, "Column");
+            column.Place(Vector2.Zero, Vector2.Zero, new Vector2(400f, 0f));
+            VerticalLayoutGroup rows = column.GameObject.AddComponent<VerticalLayoutGroup>();
+            rows.ChildControlWidth = true;
+            rows.FitContent = true;
+            piece = Child(column.GameObject, "Piece");
+            piece.GameObject.AddComponent<LayoutElement>().PreferredHeight = 50f;
+            GameObject holder = piece.GameObject;
+            if (inRow)
+            {
+                HorizontalLayoutGroup row = piece.GameObject.AddComponent<HorizontalLayoutGroup>();
+                row.ChildControlHeight = true;
+                row.Spacing = 10f;
+                holder = Child(piece.GameObject, "Name").GameObject;
+                LayoutElement flexible = holder.AddComponent<LayoutElement>();
+                (flexible.PreferredWidth, flexible.FlexibleWidth) = (0f, 1f);
+                Child(piece.GameObject, "Chip").GameObject.AddComponent<LayoutElement>().PreferredWidth = 100f;
+            }
+            label = holder.AddComponent<Label>();
+            label.Text = text;
+            label.FontSize = 40f;
+            label.Wrap = true;
+            label.ShrinkToFit = true;
+            label.MinFontSize = 20f;
+            below = Child(column.GameObject, "Below");
+            below.GameObject.AddComponent<LayoutElement>().PreferredHeight = 30f;
+        });
+
+        UiRect placed = label.RectTransform.CanvasRect;
+        Assert.Equal(inRow ? 290f : 400f, placed.Width, 3);
+        Assert.True(label.FittedFontSize >= 20f);
+        // Its lines fit where it is drawn: nothing spills.
+        Assert.True(BlockHeight(label.Lines.Count, label.FittedFontSize) <= placed.Height + 1e-3f, $"{label.Lines.Count} lines in {placed}");
+        Assert.Equal(grows, piece.CanvasRect.Height > 50f + 1e-3f);
+        Assert.True(grows || piece.CanvasRect.Height == 50f);
+        Assert.Equal(piece.CanvasRect.Max.Y, below.CanvasRect.Y, 3);
+        Assert.Equal(piece.CanvasRect.Height + 30f, column.CanvasRect.Height, 3);
+    }
+
     [Fact]
     public void Nested_groups_lay_out_in_one_walk_a_list_of_cards_fitting_their_titles_and_rows()
     {
