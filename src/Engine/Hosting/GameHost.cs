@@ -67,6 +67,7 @@ public sealed class GameHost : Host
         {
             throw new InvalidOperationException("The game window could not be opened (is a display available?).");
         }
+        GraphicsLibraryPin.HoldLoaded();
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (it closes windows), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
