@@ -49,7 +49,7 @@ internal sealed class BackupSchedule
             BackupEntry backup = _backups.Take(_store, _clock.Now.ToUniversalTime());
             Log.Info($"Backed up the store as {backup.FullPath}.");
         }
-        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"The store could not be backed up into {_backups.Folder}: {exception.Message}");
         }

@@ -77,6 +77,18 @@ internal sealed class PreferenceFile : IDisposable
     /// <exception cref="SqliteException">SQLite could not open or read the file (missing, not SQLite, damaged).</exception>
     public static Dictionary<string, PreferenceValue> ReadUnchanged(string fullPath, out List<UnreadableRow> unreadableRows)
     {
+        try
+        {
+            return ReadChecked(fullPath, out unreadableRows);
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT)
+        {
+            throw new InvalidDataException($"The store is damaged: {exception.Message}", exception);
+        }
+    }
+
+    private static Dictionary<string, PreferenceValue> ReadChecked(string fullPath, out List<UnreadableRow> unreadableRows)
+    {
         using SqliteConnection connection = OpenReadOnly(fullPath);
         long applicationId = QueryInteger(connection, "PRAGMA application_id;");
         long version = QueryInteger(connection, "PRAGMA user_version;");
@@ -96,10 +108,18 @@ internal sealed class PreferenceFile : IDisposable
     /// SQLite's online backup, which copies a consistent state even while another connection writes.
     /// </summary>
     /// <exception cref="SqliteException">The copy failed; a partial target is removed.</exception>
+    /// <exception cref="InvalidDataException">The source is damaged.</exception>
     public static void Copy(string sourcePath, string targetPath)
     {
         using SqliteConnection source = OpenReadOnly(sourcePath);
-        BackUp(source, targetPath);
+        try
+        {
+            BackUp(source, targetPath);
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT)
+        {
+            throw new InvalidDataException($"The store is damaged: {exception.Message}", exception);
+        }
     }
 
     /// <summary>Copies the last flushed state of this store to a new file, with SQLite's online backup.</summary>
@@ -244,6 +264,9 @@ internal sealed class PreferenceFile : IDisposable
         try
         {
             connection.Open();
+            // Read while no game holds the folder, or while a program other than the game writes: a reader may
+            // wait a little for a writer to finish, the page copy most of all.
+            Execute(connection, null, "PRAGMA busy_timeout = 250;");
             return connection;
         }
         catch
