@@ -48,7 +48,12 @@ internal static class GameScenes
         sdk.AddComponent<PellmarSdkCore>();
         sdk.AddComponent<ImpressionAchivements>();
         BootSplash.Build();
-        new GameObject("BootEntryPoint").AddComponent<BootEntryPoint>();
+        DamagedSaveWindow? damagedSave = DamagedSaveWindow.BuildIfNeeded();
+        BootEntryPoint entry = new GameObject("BootEntryPoint").AddComponent<BootEntryPoint>();
+        if (damagedSave is not null)
+        {
+            entry.WaitFor(() => damagedSave.IsAnswered);
+        }
     }
 
     /// <summary>

@@ -165,6 +165,35 @@ public sealed class SaveCommandsTests : IDisposable
         Assert.False(File.Exists(_temp.File("out.json")));
     }
 
+    [Fact]
+    public void A_backup_damaged_inside_a_page_is_marked_in_the_list_and_refused_at_restore_with_exit_2()
+    {
+        Dictionary<string, PreferenceValue> values = SampleSave.Values(money: 50, playerLevel: 1, firstProjectLevel: 2);
+        for (int index = 0; index < 100; index++)
+        {
+            values[$"padding {index}"] = PreferenceValue.OfString(new string('p', 200));
+        }
+
+        SampleSave.WriteStore(Data, values);
+        StoreBackups backups = new(Data);
+        BackupEntry damaged = backups.TakeOfFile(s_exported)!;
+        using (FileStream file = new(damaged.FullPath, FileMode.Open))
+        {
+            file.SetLength(8238);
+        }
+
+        byte[] before = File.ReadAllBytes(StorePath);
+
+        (int listed, string list, _) = Launch("--list-backups", "--data-dir", Data);
+        (int restored, _, string errors) = Launch("--restore-backup", damaged.Name, "--data-dir", Data);
+
+        Assert.Equal(0, listed);
+        Assert.Contains($"{damaged.Name}  {Local(damaged)}  DAMAGED, cannot be restored (The store is damaged", list, StringComparison.Ordinal);
+        Assert.Equal(2, restored);
+        Assert.StartsWith($"KeystrokeWorks: the backup {damaged.Name} cannot be restored: The store is damaged", errors, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+    }
+
     private static (int Code, string Output, string Errors) Launch(params string[] args)
     {
         StringWriter output = new();
