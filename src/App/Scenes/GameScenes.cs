@@ -1,5 +1,6 @@
 using _Game.Common;
 using _Game.UI.Build;
+using _Game.UI.SaveFailure;
 using KeystrokeWorks.App.Content;
 using Corvid.Utilities.Analytics;
 using KeystrokeWorks.App.Scenes.Boot;
@@ -77,5 +78,6 @@ internal static class GameScenes
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         new GameObject("Statistics").AddComponent<StatisticsTracker>();
+        SaveFailureBanner.Build();
     }
 }

@@ -265,7 +265,7 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>
     /// Starts a save point: flushes asked for until the returned scope ends are held back and done once, as one
-    /// transaction, when the outermost scope ends. Scopes nest.
+    /// transaction, when the outermost scope ends (as <see cref="TryFlush"/>: a failure is not thrown). Scopes nest.
     /// </summary>
     public IDisposable BeginBatch()
     {
@@ -394,7 +394,8 @@ public sealed class PreferenceStore : IDisposable
         if (_batchDepth == 0 && _flushDeferred && !_disposed)
         {
             _flushDeferred = false;
-            Flush();
+            // The end of a scope is no place to throw: a failed write stays pending, FlushFailure says why.
+            TryFlush();
         }
     }
 
