@@ -25,7 +25,7 @@ public static class SaveImportCheck
             Repaired(save, repairs =>
             {
                 save.Init(settings, repairs);
-                SavedRanges.Repair(save, settings, repairs);
+                SavedRanges.Repair(save, settings, repairs, DateTime.Now);
             });
         }
 

@@ -75,7 +75,7 @@ public sealed class SaveLoadSystem : BaseInitSystem
     private bool LoadData() => SavableData.LoadChecked(repairs =>
     {
         SavableData.Init(_settings, repairs);
-        SavedRanges.Repair(SavableData, _settings, repairs);
+        SavedRanges.Repair(SavableData, _settings, repairs, WallClock.Now);
     });
 
     private void CreateNewData()
