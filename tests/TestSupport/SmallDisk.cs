@@ -77,6 +77,15 @@ public sealed class SmallDisk : IDisposable
         }
     }
 
+    /// <summary>Mounts the disk again read-only: every write in it fails as on a write-protected disk.</summary>
+    public void MakeReadOnly()
+    {
+        if (Run("mount", "-o", "remount,ro", Path) != 0)
+        {
+            throw new InvalidOperationException($"{Path} could not be made read-only.");
+        }
+    }
+
     public void Dispose()
     {
         Run("umount", "-l", Path);

@@ -137,7 +137,15 @@ internal static class SaveCommands
             context.Errors.WriteLine($"KeystrokeWorks: left out the key \"{key}\", whose stored value the game cannot read");
         }
 
-        SaveTransfer.WriteExport(file, SaveTransfer.Export(values, DateTime.UtcNow));
+        try
+        {
+            SaveTransfer.WriteExport(file, SaveTransfer.Export(values, DateTime.UtcNow));
+        }
+        catch (OutsideFileException exception)
+        {
+            return context.Refuse(exception.Message);
+        }
+
         context.Output.WriteLine($"Exported {values.Count.ToString(CultureInfo.InvariantCulture)} keys to {Path.GetFullPath(file)}.");
         return GameLauncher.ExitOk;
     }
