@@ -45,6 +45,11 @@ internal static class GameScenes
         // The publisher layer reads its settings by name from this game's content, whatever another game of
         // the process (a test, a tool) read before.
         Resources.ContentFolder = content.Folder;
+        if (!DataFilesCheck.Run())
+        {
+            return;
+        }
+
         GameObject sdk = new("PellmarSdk");
         sdk.AddComponent<PellmarSdkCore>();
         sdk.AddComponent<ImpressionAchivements>();
