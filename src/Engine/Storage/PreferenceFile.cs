@@ -30,6 +30,7 @@ internal sealed class PreferenceFile : IDisposable
     /// </summary>
     /// <exception cref="StorageAccessException">The file, or its folder, may not be read or written.</exception>
     /// <exception cref="InvalidDataException">The file is SQLite but not a preference store.</exception>
+    /// <exception cref="IOException">The disk is full.</exception>
     /// <exception cref="SqliteException">SQLite could not open or read the file.</exception>
     public static PreferenceFile Open(string fullPath, out Dictionary<string, PreferenceValue> values, out List<UnreadableRow> unreadableRows)
     {
@@ -61,6 +62,11 @@ internal sealed class PreferenceFile : IDisposable
         {
             connection.Dispose();
             throw problem;
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL)
+        {
+            connection.Dispose();
+            throw new IOException($"The disk holding {fullPath} is full, so the game cannot open its save; nothing in it was changed. Free some space, then start the game again.", exception);
         }
         catch
         {
