@@ -108,13 +108,14 @@ public sealed class DamageKillLoopTests(ITestOutputHelper output)
         }
 
         string taps = folder.File("taps.txt");
-        File.WriteAllText(taps, string.Concat(Enumerable.Repeat("tap-at 540 1100\nwait 0.5\n", 20000)));
+        File.WriteAllText(taps, string.Concat(Enumerable.Repeat("tap-at 832 466\nwait 0.5\n", 20000)));
         Random random = new(Environment.TickCount);
         List<string> faults = [];
         StoredProgress? before = StoredProgress.Read(data);
         for (int kill = 1; kill <= Kills; kill++)
         {
-            using GameProcess game = GameProcess.Start(data, taps, 0.5f);
+            // Straight into "Main", so that every launch plays (and saves) from its first frames.
+            using GameProcess game = GameProcess.Start(data, taps, 0.5f, "Main");
             await Task.Delay(random.NextDouble() * s_longestLife);
             disk.Fill();
             await Task.Delay(random.NextDouble() * s_longestLife);
@@ -144,14 +145,15 @@ public sealed class DamageKillLoopTests(ITestOutputHelper output)
             before = stored;
         }
 
-        // Once there is room for good, a whole launch saves its play (an autosave, then the quit) and ends cleanly.
+        // Once there is room for good, a whole launch saves its play and ends cleanly: no save of it fails.
         string settle = folder.File("settle.txt");
         File.WriteAllText(settle, "wait 40\nquit\n");
-        using (GameProcess settled = GameProcess.Start(data, settle, 0.5f))
+        using (GameProcess settled = GameProcess.Start(data, settle, 0.5f, "Main"))
         {
             Assert.True(await settled.EndsWithin(s_patience), "the game hung once the disk had room again");
             Assert.Equal(0, settled.ExitedByItself);
             Assert.Contains(settled.Lines, line => line.Contains("Autosave after 30 s of play", StringComparison.Ordinal) && line.EndsWith("earned in all.", StringComparison.Ordinal));
+            Assert.DoesNotContain(settled.Lines, line => line.Contains("could not be written", StringComparison.Ordinal));
         }
 
         StoredProgress? settledStore = StoredProgress.Read(data);

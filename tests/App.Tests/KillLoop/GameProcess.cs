@@ -36,7 +36,8 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    public static GameProcess Start(string dataDirectory, string script, float? frameTime = null)
+    /// <summary>Starts the game on <paramref name="dataDirectory"/> with a play script, in <paramref name="scene"/> instead of the boot when given.</summary>
+    public static GameProcess Start(string dataDirectory, string script, float? frameTime = null, string? scene = null)
     {
         ProcessStartInfo start = new("dotnet")
         {
@@ -49,6 +50,12 @@ internal sealed class GameProcess : IDisposable
         start.ArgumentList.Add(dataDirectory);
         start.ArgumentList.Add("--play");
         start.ArgumentList.Add(script);
+        if (scene is not null)
+        {
+            start.ArgumentList.Add("--scene");
+            start.ArgumentList.Add(scene);
+        }
+
         if (frameTime is float seconds)
         {
             start.ArgumentList.Add("--dt");
