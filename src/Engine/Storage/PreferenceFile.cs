@@ -55,6 +55,13 @@ internal sealed class PreferenceFile : IDisposable
             PrepareSchema(connection);
             CheckPages(connection, fullPath);
             (values, unreadableRows) = ReadAll(connection);
+            // The file may be written (checked above), so a store SQLite has read as read-only says so in its
+            // header: the format numbers there were damaged.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new InvalidDataException("The store is damaged: its header says that no program may write it.");
+            }
+
             StorageAccess.CheckWritable(connection, fullPath);
             return new PreferenceFile(connection);
         }
@@ -62,6 +69,11 @@ internal sealed class PreferenceFile : IDisposable
         {
             connection.Dispose();
             throw problem;
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR && IsDamage(exception))
+        {
+            connection.Dispose();
+            throw new InvalidDataException($"The store is damaged: {exception.Message}", exception);
         }
         catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL)
         {
@@ -87,11 +99,16 @@ internal sealed class PreferenceFile : IDisposable
         {
             return ReadChecked(fullPath, out unreadableRows);
         }
-        catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT)
+        catch (SqliteException exception) when (IsDamage(exception))
         {
             throw new InvalidDataException($"The store is damaged: {exception.Message}", exception);
         }
     }
+
+    // What SQLite says of a file whose pages, or the schema's format number in its header, were damaged.
+    private static bool IsDamage(SqliteException exception) =>
+        exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT
+        || (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR && exception.Message.Contains("unsupported file format", StringComparison.Ordinal));
 
     private static Dictionary<string, PreferenceValue> ReadChecked(string fullPath, out List<UnreadableRow> unreadableRows)
     {
