@@ -139,7 +139,7 @@ internal sealed class PreferenceFile : IDisposable
         {
             BackUp(source, targetPath);
         }
-        catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT)
+        catch (SqliteException exception) when (IsDamage(exception))
         {
             throw new InvalidDataException($"The store is damaged: {exception.Message}", exception);
         }

@@ -12,10 +12,10 @@ public sealed class DamagedStoreAtStartTests
 {
     private static readonly GameContent s_content = GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
 
-    // A new game begins with the content's start money.
+    // The newest good backup holds 4321, and a new game begins with the content's start money; the damaged
+    // store's own 9999 is kept aside either way.
     public static TheoryData<string, double> Answers => new()
     {
-        // The newest good backup holds 4321; the damaged store's own 9999 is kept aside either way.
         { "DamagedSaveRestoreButton", 4321d },
         { "DamagedSaveNewGameButton", s_content.Settings.StartMoney },
     };
