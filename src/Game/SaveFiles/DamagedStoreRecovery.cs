@@ -29,14 +29,24 @@ public sealed class DamagedStoreRecovery
     private IReadOnlyDictionary<string, PreferenceValue>? Values { get; }
 
     /// <summary>
-    /// The offer for this start, or null when the store opened sound. Backups that fail the check, or hold no
-    /// game (no "Save" and no "Persistent"), are passed over.
+    /// The offer for this start: when the store was set aside as it opened, or when a store set aside at an
+    /// earlier start was never answered (the game quit or was killed with the window open, so the store still
+    /// holds no game) and a good backup is there to offer; otherwise null. Backups that fail the check, or
+    /// hold no game (no "Save" and no "Persistent"), are passed over.
     /// </summary>
-    public static DamagedStoreRecovery? Find(string? setAsidePath, string? dataFolder)
+    public static DamagedStoreRecovery? Find(string? setAsidePath, string? dataFolder, IReadOnlyDictionary<string, PreferenceValue> store)
     {
+        ArgumentNullException.ThrowIfNull(store);
+        bool unanswered = false;
         if (setAsidePath is null)
         {
-            return null;
+            if (dataFolder is null || HoldsGame(store) || NewestSetAside(dataFolder) is not string earlier)
+            {
+                return null;
+            }
+
+            setAsidePath = earlier;
+            unanswered = true;
         }
 
         if (dataFolder is not null)
@@ -46,7 +56,7 @@ public sealed class DamagedStoreRecovery
                 try
                 {
                     IReadOnlyDictionary<string, PreferenceValue> values = PreferenceStore.ReadFile(backup.FullPath, out _);
-                    if (values.ContainsKey(new SavableData().Key) || values.ContainsKey(new PersistentData().Key))
+                    if (HoldsGame(values))
                     {
                         return new DamagedStoreRecovery(setAsidePath, backup, values);
                     }
@@ -58,8 +68,18 @@ public sealed class DamagedStoreRecovery
             }
         }
 
-        return new DamagedStoreRecovery(setAsidePath, null, null);
+        return unanswered ? null : new DamagedStoreRecovery(setAsidePath, null, null);
     }
+
+    private static bool HoldsGame(IReadOnlyDictionary<string, PreferenceValue> values) =>
+        values.ContainsKey(new SavableData().Key) || values.ContainsKey(new PersistentData().Key);
+
+    // Set aside names end in their time, yyyyMMdd-HHmmss, so the newest sorts last.
+    private static string? NewestSetAside(string dataFolder) =>
+        Directory.GetFiles(dataFolder, PreferenceStore.FileName + ".unreadable-*")
+            .Where(path => !(path.EndsWith("-journal", StringComparison.Ordinal) || path.EndsWith("-wal", StringComparison.Ordinal) || path.EndsWith("-shm", StringComparison.Ordinal)))
+            .Order(StringComparer.Ordinal)
+            .LastOrDefault();
 
     /// <summary>The question the window asks, or what it says when there is no backup to offer.</summary>
     public string Question()

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.SaveFiles;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.Storage;
 using KeystrokeWorks.Engine.UI.Events;
 using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Text;
@@ -32,7 +33,7 @@ internal sealed class DamagedSaveWindow : Component
     /// <summary>The window for this start, or null when the store opened sound.</summary>
     public static DamagedSaveWindow? BuildIfNeeded()
     {
-        if (DamagedStoreRecovery.Find(Engine.Storage.Preferences.SetAsidePath, Application.DataPath) is not DamagedStoreRecovery recovery)
+        if (DamagedStoreRecovery.Find(Preferences.SetAsidePath, Application.DataPath, Preferences.Snapshot()) is not DamagedStoreRecovery recovery)
         {
             return null;
         }
