@@ -10,4 +10,10 @@ internal enum FuzzMode
 
     /// <summary>Damaged export files of a real save, imported over it.</summary>
     Exports,
+
+    /// <summary>A real save's store damaged inside its pages, played on.</summary>
+    Pages,
+
+    /// <summary>Hostile files (pipes, devices, huge files, text JSON cannot hold, marker keys) where an export should be.</summary>
+    Hostile,
 }

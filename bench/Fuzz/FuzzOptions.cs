@@ -4,12 +4,12 @@ using KeystrokeWorks.Bench.Shared;
 namespace KeystrokeWorks.Bench.Fuzz;
 
 /// <summary>
-/// The command line: <c>records|settings|exports [--count N] [--seed S] [--workers W] [--frames F] [--timeout SECONDS] [--show N]</c>;
+/// The command line: <c>records|settings|exports|pages|hostile [--count N] [--seed S] [--workers W] [--frames F] [--timeout SECONDS] [--show N]</c>;
 /// a worker process is given <c>worker MODE --seed S --from A --to B --base DIR --frames F</c> by the tool itself.
 /// </summary>
 internal sealed record FuzzOptions(FuzzMode Mode, int Count, int Seed, int Workers, int Frames, double TimeoutSeconds, int Show)
 {
-    public const string Usage = "usage: Fuzz records|settings|exports [--count N] [--seed S] [--workers W] [--frames F] [--timeout SECONDS] [--show N]";
+    public const string Usage = "usage: Fuzz records|settings|exports|pages|hostile [--count N] [--seed S] [--workers W] [--frames F] [--timeout SECONDS] [--show N]";
 
     /// <exception cref="ArgumentException">An unknown mode or option, or an option without its value.</exception>
     /// <exception cref="FormatException">A number that is not one.</exception>
@@ -51,6 +51,8 @@ internal sealed record FuzzOptions(FuzzMode Mode, int Count, int Seed, int Worke
         "records" => FuzzMode.Records,
         "settings" => FuzzMode.Settings,
         "exports" => FuzzMode.Exports,
+        "pages" => FuzzMode.Pages,
+        "hostile" => FuzzMode.Hostile,
         _ => throw new ArgumentException(Usage),
     };
 

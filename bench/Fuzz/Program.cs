@@ -38,7 +38,7 @@ internal static class Program
             // The base run logs to the console too; only the tool's own lines are shown.
             Console.SetOut(TextWriter.Null);
             BaseSave.Make(context, withProgress: options.Mode != FuzzMode.Settings);
-            if (options.Mode == FuzzMode.Exports)
+            if (options.Mode is FuzzMode.Exports or FuzzMode.Hostile)
             {
                 BaseSave.Export(context);
             }

@@ -35,6 +35,8 @@ internal static class Worker
             {
                 FuzzMode.Records => RecordsCase.Run(index, context),
                 FuzzMode.Exports => ExportsCase.Run(index, context),
+                FuzzMode.Pages => PagesCase.Run(index, context),
+                FuzzMode.Hostile => HostileCase.Run(index, context),
                 _ => SettingsCase.Run(index, context),
             };
             protocol.WriteLine($"{Done}\t{result.ToLine()}");

@@ -3,6 +3,7 @@ using System.Globalization;
 using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
+using _Game.World;
 using Brindle.Utilities.Saving;
 using KeystrokeWorks.Bench.Shared;
 using KeystrokeWorks.Engine.Core;
@@ -15,6 +16,7 @@ namespace KeystrokeWorks.Bench.Saves;
 /// What one save point costs the frame it falls in: the largest records the shipped content allows are
 /// written as the autosave writes them (every record, one transaction, synced to disk), again and again
 /// with the money changed in between; prints the records' sizes and the time of the JSON and of the whole.
+/// Then what the check of a store at open costs (<see cref="StoreCheckBench"/>).
 /// </summary>
 internal static class Program
 {
@@ -68,7 +70,7 @@ internal static class Program
     private static void Run(string folder, int points, int warmUp)
     {
         string content = ContentFolder();
-        TemplateLibrary templates = new TemplateLibrary().RegisterComponent<ProgrammerSpot>().LoadFolder(Path.Combine(content, "templates"));
+        TemplateLibrary templates = new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(content, "templates"));
         Settings settings = SettingsLoader.Load(Path.Combine(content, "settings.json"), templates.Names);
         SceneCatalog scenes = new SceneCatalog().Add("Saves", _ => new GameObject("Entry point").AddComponent<SaveBenchEntryPoint>().Settings = settings);
         using HeadlessHost host = new(new HostOptions(scenes) { DataDirectory = folder, LogToConsole = false });
@@ -108,9 +110,14 @@ internal static class Program
         Console.WriteLine($"save points: {points} after {warmUp} unmeasured");
         Console.WriteLine($"JSON of the four records: {Figures(json)}");
         Console.WriteLine($"save point (JSON and one synced transaction): {Figures(whole)}");
+        Preferences.Flush();
+        string copy = Path.Combine(folder, "largest.db");
+        File.Delete(copy);
+        PreferenceStore.CopyFile(Path.Combine(folder, PreferenceStore.FileName), copy);
+        StoreCheckBench.Run(copy, folder, Math.Max(10, points / 10));
     }
 
-    private static string Figures(double[] samples)
+    public static string Figures(double[] samples)
     {
         double[] sorted = samples.Order().ToArray();
         double At(double share) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];

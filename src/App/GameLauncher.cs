@@ -127,6 +127,8 @@ internal static class GameLauncher
             SimulatedInput = scripted,
             QuitSignals = signals,
             BackupInterval = backupInterval,
+            // Only a store that holds a game: a boot's own keys, before "Main" first saved, are not worth a backup.
+            WorthBackingUp = static values => values.ContainsKey(new _Game.Data.SavableData().Key) || values.ContainsKey(new _Game.Data.PersistentData().Key),
         };
         Host host;
         try

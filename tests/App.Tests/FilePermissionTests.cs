@@ -42,16 +42,8 @@ public sealed class FilePermissionTests(FilePermissionTests.PlayedFolder played)
         Assert.Contains($" {refused}", line, StringComparison.Ordinal);
         Assert.Contains(line["KeystrokeWorks: ".Length..], temp.ReadLog(data), StringComparison.Ordinal);
         Dictionary<string, byte[]> after = Contents(data);
-        Assert.Equal(before.Keys.Order(StringComparer.Ordinal), after.Keys.Order(StringComparer.Ordinal));
-        if (fileName == "analytics.db" || fileName == "notifications.db")
-        {
-            // The game ran until it needed that file, and its teardown saved as usual.
-            Assert.Equal(before[fileName], after[fileName]);
-        }
-        else
-        {
-            Assert.Equal(before, after);
-        }
+        // The stand-ins' files are tried as the boot begins: the save is not written before the game stops.
+        Assert.Equal(before, after);
     }
 
     private static string[] Launch(string data, params string[] more) => ["--headless", "--frames", "3600", "--data-dir", data, .. more];

@@ -153,6 +153,54 @@ public sealed class GameContentTests
         Assert.Empty(Directory.GetFileSystemEntries(data.Path));
     }
 
+    // Each file as it is left, and a piece of the one message that says what is wrong with it.
+    public static TheoryData<string, string> UnreadableContent => new()
+    {
+        { "settings saved as UTF-16", "settings.json have a problem:\n$: the file is not UTF-8 text (it is UTF-16); save it as UTF-8" },
+        { "settings with bytes that are not UTF-8", "settings.json have a problem:\n$: the file is not UTF-8 text; save it as UTF-8" },
+        { "the world's template renamed", "there is no template named \"MainWorld\"" },
+        { "the world's template file removed", "there is no template named \"MainWorld\"" },
+        { "the world's template file empty", "world.json: not JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableContent))]
+    public void Content_that_cannot_be_read_as_it_is_stops_the_program_with_2_and_says_why(string what, string message)
+    {
+        using TemporaryFolder content = new();
+        CopyFolder(ShippedContent, content.Path);
+        string settings = content.File("settings.json");
+        string world = content.File(Path.Combine("templates", "world.json"));
+        switch (what)
+        {
+            case "settings saved as UTF-16":
+                File.WriteAllText(settings, File.ReadAllText(settings), System.Text.Encoding.Unicode);
+                break;
+            case "settings with bytes that are not UTF-8":
+                File.WriteAllBytes(settings, [.. File.ReadAllBytes(settings).Take(40), 0xC3, 0x28, .. File.ReadAllBytes(settings).Skip(40)]);
+                break;
+            case "the world's template renamed":
+                File.WriteAllText(world, File.ReadAllText(world).Replace("\"MainWorld\"", "\"MainWorld2\"", StringComparison.Ordinal));
+                break;
+            case "the world's template file removed":
+                File.Delete(world);
+                break;
+            default:
+                File.WriteAllText(world, "");
+                break;
+        }
+
+        using TemporaryFolder data = new();
+        StringWriter errors = new();
+
+        int code = GameLauncher.Run(["--headless", "--frames", "60", "--data-dir", data.Path], TextWriter.Null, errors, content.Path);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("KeystrokeWorks: the game's content cannot be used: ", errors.ToString(), StringComparison.Ordinal);
+        Assert.Contains(message, errors.ToString(), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
     [Fact]
     public void A_game_boots_on_its_own_content_after_another_content_folder_was_read_and_removed()
     {

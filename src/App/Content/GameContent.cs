@@ -3,6 +3,8 @@ using _Game.UI;
 using _Game.World;
 using KeystrokeWorks.Engine.Core;
 
+using KeystrokeWorks.App.Scenes;
+
 namespace KeystrokeWorks.App.Content;
 
 /// <summary>
@@ -32,7 +34,7 @@ internal sealed class GameContent
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <exception cref="SettingsValidationException">The settings or the publisher layer's settings break a rule (every problem of every file is listed).</exception>
-    /// <exception cref="InvalidDataException">A template file is not a valid template.</exception>
+    /// <exception cref="InvalidDataException">A template file is not a valid template, or the world's template is missing.</exception>
     public static GameContent Load(string folder)
     {
         // Settings assets loaded by name (the publisher layer's) come from the same folder.
@@ -43,6 +45,13 @@ internal sealed class GameContent
         {
             templates.LoadFolder(templateFolder);
         }
+
+        // Without it the studio would start with no camera and no house, and nothing would say why.
+        if (templates.Find(MainWorld.Template) is null)
+        {
+            throw new InvalidDataException($"there is no template named \"{MainWorld.Template}\" in {templateFolder}: the world cannot be built");
+        }
+
         List<SettingsValidationException> failures = [];
         Settings? settings = null;
         try

@@ -89,7 +89,11 @@ internal static class SaveCommands
         {
             return SaveSummary.Of(PreferenceStore.ReadFile(backup.FullPath, out _)).Describe();
         }
-        catch (Exception exception) when (exception is SqliteException or InvalidDataException or IOException)
+        catch (InvalidDataException exception)
+        {
+            return $"DAMAGED, cannot be restored ({exception.Message})";
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException)
         {
             return $"not a readable store ({exception.Message})";
         }
@@ -103,7 +107,16 @@ internal static class SaveCommands
             return context.Refuse($"there is no backup named '{name}' in {backups.Folder} (--list-backups lists them)");
         }
 
-        string? setAside = backups.Restore(backup);
+        string? setAside;
+        try
+        {
+            setAside = backups.Restore(backup);
+        }
+        catch (InvalidDataException exception)
+        {
+            return context.Refuse($"the backup {backup.Name} cannot be restored: {exception.Message}; the save was not changed");
+        }
+
         context.Output.WriteLine(setAside is null
             ? $"Restored {backup.Name}."
             : $"Restored {backup.Name}; the store before it is kept as {Path.GetFileName(setAside)}.");
@@ -124,7 +137,15 @@ internal static class SaveCommands
             context.Errors.WriteLine($"KeystrokeWorks: left out the key \"{key}\", whose stored value the game cannot read");
         }
 
-        SaveTransfer.WriteExport(file, SaveTransfer.Export(values, DateTime.UtcNow));
+        try
+        {
+            SaveTransfer.WriteExport(file, SaveTransfer.Export(values, DateTime.UtcNow));
+        }
+        catch (OutsideFileException exception)
+        {
+            return context.Refuse(exception.Message);
+        }
+
         context.Output.WriteLine($"Exported {values.Count.ToString(CultureInfo.InvariantCulture)} keys to {Path.GetFullPath(file)}.");
         return GameLauncher.ExitOk;
     }

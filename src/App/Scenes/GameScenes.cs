@@ -1,5 +1,6 @@
 using _Game.Common;
 using _Game.UI.Build;
+using _Game.UI.SaveFailure;
 using KeystrokeWorks.App.Content;
 using Corvid.Utilities.Analytics;
 using KeystrokeWorks.App.Scenes.Boot;
@@ -44,11 +45,21 @@ internal static class GameScenes
         // The publisher layer reads its settings by name from this game's content, whatever another game of
         // the process (a test, a tool) read before.
         Resources.ContentFolder = content.Folder;
+        if (!DataFilesCheck.Run())
+        {
+            return;
+        }
+
         GameObject sdk = new("PellmarSdk");
         sdk.AddComponent<PellmarSdkCore>();
         sdk.AddComponent<ImpressionAchivements>();
         BootSplash.Build();
-        new GameObject("BootEntryPoint").AddComponent<BootEntryPoint>();
+        DamagedSaveWindow? damagedSave = DamagedSaveWindow.BuildIfNeeded();
+        BootEntryPoint entry = new GameObject("BootEntryPoint").AddComponent<BootEntryPoint>();
+        if (damagedSave is not null)
+        {
+            entry.WaitFor(() => damagedSave.IsAnswered);
+        }
     }
 
     /// <summary>
@@ -72,5 +83,6 @@ internal static class GameScenes
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         new GameObject("Statistics").AddComponent<StatisticsTracker>();
+        SaveFailureBanner.Build();
     }
 }

@@ -197,13 +197,13 @@ internal sealed class EngineRuntime : IDisposable
         Scenes.TearDownAll();
         ProcessDestroys();
         Lifecycle.Compact();
-        try
+        // The last chance to write what failed to be saved during play: a failure now is the run's failure, so
+        // that the player reads it in one line and the exit code says it.
+        if (!Preferences.TryFlush())
         {
-            Preferences.Flush();
-        }
-        catch (Exception exception) when (exception is Microsoft.Data.Sqlite.SqliteException or IOException)
-        {
-            Log.Error($"The preference store could not be written at quit: {exception.Message}", exception);
+            string reason = $"the game could not be saved at quit ({Preferences.FlushFailure}); the play since the last save that succeeded is lost";
+            Log.Error($"The preference store could not be written at quit: {reason}.");
+            Fail(reason);
         }
     }
 

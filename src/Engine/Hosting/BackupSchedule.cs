@@ -15,10 +15,13 @@ internal sealed class BackupSchedule
     private readonly PreferenceStore _store;
     private readonly IWallClock _clock;
     private readonly double _intervalSeconds;
+    private readonly Func<IReadOnlyDictionary<string, PreferenceValue>, bool>? _worthBackingUp;
     private double _playedSeconds;
 
-    public BackupSchedule(StoreBackups backups, PreferenceStore store, IWallClock clock, double intervalSeconds)
+    public BackupSchedule(StoreBackups backups, PreferenceStore store, IWallClock clock, double intervalSeconds,
+        Func<IReadOnlyDictionary<string, PreferenceValue>, bool>? worthBackingUp = null)
     {
+        _worthBackingUp = worthBackingUp;
         _backups = backups;
         _store = store;
         _clock = clock;
@@ -36,10 +39,11 @@ internal sealed class BackupSchedule
         }
     }
 
-    /// <summary>Takes a backup now, unless the store is empty (a first start has nothing worth keeping).</summary>
+    /// <summary>Takes a backup now, unless the store is empty or holds nothing worth keeping (a first start).</summary>
     public void TakeNow()
     {
-        if (_store.Snapshot().Count == 0)
+        IReadOnlyDictionary<string, PreferenceValue> values = _store.Snapshot();
+        if (values.Count == 0 || _worthBackingUp?.Invoke(values) == false)
         {
             return;
         }
@@ -49,7 +53,7 @@ internal sealed class BackupSchedule
             BackupEntry backup = _backups.Take(_store, _clock.Now.ToUniversalTime());
             Log.Info($"Backed up the store as {backup.FullPath}.");
         }
-        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"The store could not be backed up into {_backups.Folder}: {exception.Message}");
         }

@@ -15,6 +15,9 @@ public sealed class DataFolderLock : IDisposable
     private const int WindowsSharingViolation = unchecked((int)0x80070020);
     private const int WindowsLockViolation = unchecked((int)0x80070021);
 
+    // EROFS, the same number on Linux and macOS.
+    private const int ReadOnlyFileSystem = 30;
+
     private readonly FileStream _file;
 
     private DataFolderLock(FileStream file)
@@ -56,6 +59,11 @@ public sealed class DataFolderLock : IDisposable
         catch (IOException exception) when (IsHeldElsewhere(exception))
         {
             throw new DataFolderInUseException(fullFolder, exception);
+        }
+        catch (IOException exception) when (!OperatingSystem.IsWindows() && exception.HResult == ReadOnlyFileSystem)
+        {
+            // A folder on a disk mounted read-only, where no permission could be mended: said as plainly.
+            throw StorageAccessException.CannotChangeFolder(fullFolder, exception);
         }
     }
 

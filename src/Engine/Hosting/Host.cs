@@ -85,7 +85,7 @@ public abstract class Host : IDisposable
             });
             if (options.DataDirectory is not null && options.BackupInterval is double interval)
             {
-                _backups = new BackupSchedule(new StoreBackups(options.DataDirectory), Runtime.Preferences, options.Clock, interval);
+                _backups = new BackupSchedule(new StoreBackups(options.DataDirectory), Runtime.Preferences, options.Clock, interval, options.WorthBackingUp);
             }
         }
         catch (Exception exception)

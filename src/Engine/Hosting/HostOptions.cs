@@ -72,6 +72,13 @@ public sealed class HostOptions
     /// <summary>Seconds of play between two backups of the store into <c>backups/</c> of the data folder (one is also taken at start); null takes none.</summary>
     public double? BackupInterval { get; init; }
 
+    /// <summary>
+    /// Whether a store holds what is worth a backup (the game's progress); null for any store that is not empty.
+    /// A store without it (a first boot, or the fresh store after a damaged one was set aside) is not backed up,
+    /// so that it never pushes a backup worth keeping out.
+    /// </summary>
+    public Func<IReadOnlyDictionary<string, Storage.PreferenceValue>, bool>? WorthBackingUp { get; init; }
+
     /// <summary>SIGINT and SIGTERM caught for the process: once raised, the game quits through the normal teardown (the program passes them; tests need not).</summary>
     public QuitSignals? QuitSignals { get; init; }
 }

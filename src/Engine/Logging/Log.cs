@@ -21,11 +21,17 @@ public static class Log
     private static readonly Lock s_gate = new();
     private static Logger? s_logger;
     private static LogCapture[] s_captures = [];
+    private static LogRepeats s_repeats = new();
+
+    /// <summary>The time repeats are measured by; tests set their own clock.</summary>
+    internal static Func<DateTime> Now { get; set; } = () => DateTime.UtcNow;
 
     /// <summary>
     /// Builds the log, replacing (and closing) any earlier one. The file sink rolls daily, keeps the last
     /// seven files, writes every message straight to the file and syncs it to disk every second, so a
-    /// crash loses little.
+    /// crash loses little. A line written again within a minute of its last writing is counted, not written,
+    /// and its next writing carries the count: "(repeated N times)". Captures see every line.
+    /// Writing never throws: a log that cannot be written (a full disk) loses lines, never the game.
     /// </summary>
     /// <param name="logDirectory">Directory for the log files, created if missing; null for no file.</param>
     /// <param name="fileName">The log file's name; the daily roll puts the date before its extension (game.log: game20261222.log).</param>
@@ -55,11 +61,12 @@ public static class Log
         Logger? previous;
         lock (s_gate)
         {
+            WriteHeldBack();
             previous = s_logger;
             s_logger = logger;
         }
 
-        previous?.Dispose();
+        Close(previous);
     }
 
     /// <summary>Flushes and closes the sinks. Later messages reach only captures, until the next <see cref="Configure"/>.</summary>
@@ -68,11 +75,12 @@ public static class Log
         Logger? previous;
         lock (s_gate)
         {
+            WriteHeldBack();
             previous = s_logger;
             s_logger = null;
         }
 
-        previous?.Dispose();
+        Close(previous);
     }
 
     /// <summary>Writes an informational message.</summary>
@@ -127,8 +135,50 @@ public static class Log
                 capture.Add(entry);
             }
 
-            // Held while writing so that Configure and Shutdown never dispose a logger mid-write.
-            s_logger?.Write(ToSerilog(level), exception, MessageTemplate, message);
+            if (s_logger is not null && s_repeats.Admit(level, message, Now()) is string text)
+            {
+                // Held while writing so that Configure and Shutdown never dispose a logger mid-write.
+                WriteToSinks(s_logger, level, text, exception);
+            }
+        }
+    }
+
+    // Called under the gate, before the logger is replaced: the counts of lines held back are not lost.
+    private static void WriteHeldBack()
+    {
+        if (s_logger is not null)
+        {
+            foreach ((LogLevel level, string text) in s_repeats.Drain())
+            {
+                WriteToSinks(s_logger, level, text, null);
+            }
+        }
+
+        s_repeats = new LogRepeats();
+    }
+
+    // A sink that cannot write (a full disk, a closed console) must not take the game down with it: the
+    // log is the one place that could say so, and it cannot.
+    private static void WriteToSinks(Logger logger, LogLevel level, string text, Exception? exception)
+    {
+        try
+        {
+            logger.Write(ToSerilog(level), exception, MessageTemplate, text);
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    private static void Close(Logger? logger)
+    {
+        try
+        {
+            logger?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The file's last bytes could not be flushed (a full disk): nothing more can be done for them.
         }
     }
 

@@ -13,6 +13,10 @@ internal sealed class PreferenceFile : IDisposable
     private const int ApplicationId = 0x4B575052;
     private const int SchemaVersion = 1;
 
+    // How long a write waits for another program's lock on the file before it gives up and is tried again
+    // at the next save: about one frame, so that a lock held for minutes never freezes the game.
+    private const int BusyTimeoutMilliseconds = 15;
+
     private readonly SqliteConnection _connection;
 
     private PreferenceFile(SqliteConnection connection)
@@ -26,6 +30,7 @@ internal sealed class PreferenceFile : IDisposable
     /// </summary>
     /// <exception cref="StorageAccessException">The file, or its folder, may not be read or written.</exception>
     /// <exception cref="InvalidDataException">The file is SQLite but not a preference store.</exception>
+    /// <exception cref="IOException">The disk is full.</exception>
     /// <exception cref="SqliteException">SQLite could not open or read the file.</exception>
     public static PreferenceFile Open(string fullPath, out Dictionary<string, PreferenceValue> values, out List<UnreadableRow> unreadableRows)
     {
@@ -46,8 +51,17 @@ internal sealed class PreferenceFile : IDisposable
             // a crash roll back to the last commit.
             Execute(connection, null, "PRAGMA journal_mode = DELETE;");
             Execute(connection, null, "PRAGMA synchronous = FULL;");
+            Execute(connection, null, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds.ToString(CultureInfo.InvariantCulture)};");
             PrepareSchema(connection);
+            CheckPages(connection, fullPath);
             (values, unreadableRows) = ReadAll(connection);
+            // The file may be written (checked above), so a store SQLite has read as read-only says so in its
+            // header: the format numbers there were damaged.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new InvalidDataException("The store is damaged: its header says that no program may write it.");
+            }
+
             StorageAccess.CheckWritable(connection, fullPath);
             return new PreferenceFile(connection);
         }
@@ -55,6 +69,16 @@ internal sealed class PreferenceFile : IDisposable
         {
             connection.Dispose();
             throw problem;
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR && IsDamage(exception))
+        {
+            connection.Dispose();
+            throw new InvalidDataException($"The store is damaged: {exception.Message}", exception);
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL)
+        {
+            connection.Dispose();
+            throw new IOException($"The disk holding {fullPath} is full, so the game cannot open its save; nothing in it was changed. Free some space, then start the game again.", exception);
         }
         catch
         {
@@ -67,9 +91,26 @@ internal sealed class PreferenceFile : IDisposable
     /// Reads every value of the store at <paramref name="fullPath"/> without changing anything in it or beside it
     /// (backups, exports). A row whose value the store cannot take is listed in <paramref name="unreadableRows"/>.
     /// </summary>
-    /// <exception cref="InvalidDataException">The file is SQLite but not a preference store.</exception>
+    /// <exception cref="InvalidDataException">The file is SQLite but not a preference store, or damaged inside.</exception>
     /// <exception cref="SqliteException">SQLite could not open or read the file (missing, not SQLite, damaged).</exception>
     public static Dictionary<string, PreferenceValue> ReadUnchanged(string fullPath, out List<UnreadableRow> unreadableRows)
+    {
+        try
+        {
+            return ReadChecked(fullPath, out unreadableRows);
+        }
+        catch (SqliteException exception) when (IsDamage(exception))
+        {
+            throw new InvalidDataException($"The store is damaged: {exception.Message}", exception);
+        }
+    }
+
+    // What SQLite says of a file whose pages, or the schema's format number in its header, were damaged.
+    private static bool IsDamage(SqliteException exception) =>
+        exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT
+        || (exception.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR && exception.Message.Contains("unsupported file format", StringComparison.Ordinal));
+
+    private static Dictionary<string, PreferenceValue> ReadChecked(string fullPath, out List<UnreadableRow> unreadableRows)
     {
         using SqliteConnection connection = OpenReadOnly(fullPath);
         long applicationId = QueryInteger(connection, "PRAGMA application_id;");
@@ -78,6 +119,8 @@ internal sealed class PreferenceFile : IDisposable
         {
             throw new InvalidDataException($"Not a preference store (application id {applicationId}, version {version}).");
         }
+
+        CheckPages(connection, fullPath);
 
         (Dictionary<string, PreferenceValue> values, unreadableRows) = ReadAll(connection);
         return values;
@@ -88,10 +131,18 @@ internal sealed class PreferenceFile : IDisposable
     /// SQLite's online backup, which copies a consistent state even while another connection writes.
     /// </summary>
     /// <exception cref="SqliteException">The copy failed; a partial target is removed.</exception>
+    /// <exception cref="InvalidDataException">The source is damaged.</exception>
     public static void Copy(string sourcePath, string targetPath)
     {
         using SqliteConnection source = OpenReadOnly(sourcePath);
-        BackUp(source, targetPath);
+        try
+        {
+            BackUp(source, targetPath);
+        }
+        catch (SqliteException exception) when (IsDamage(exception))
+        {
+            throw new InvalidDataException($"The store is damaged: {exception.Message}", exception);
+        }
     }
 
     /// <summary>Copies the last flushed state of this store to a new file, with SQLite's online backup.</summary>
@@ -150,23 +201,49 @@ internal sealed class PreferenceFile : IDisposable
     /// In one transaction: deletes every row if <paramref name="deleteAll"/>, then writes each changed key,
     /// a null value deleting it. Nothing is written if any part fails.
     /// </summary>
+    /// <exception cref="SqliteException">
+    /// The write failed: another program holds the file for longer than a frame, the disk is full or failing.
+    /// The file is left as the last write left it.
+    /// </exception>
     public void Write(bool deleteAll, IEnumerable<KeyValuePair<string, PreferenceValue?>> changes)
     {
-        using SqliteTransaction transaction = _connection.BeginTransaction();
+        // The transaction is begun and committed on SQLite itself: the connection's own retry loop would
+        // wait up to its command timeout (30 s) on a busy file, and the busy timeout above is the wait we want.
+        // IMMEDIATE takes the write lock at once, so a file held by another writer fails here, before any work.
+        ExecuteRaw("BEGIN IMMEDIATE;");
+        try
+        {
+            WriteChanges(deleteAll, changes);
+            ExecuteRaw("COMMIT;");
+        }
+        catch
+        {
+            // A commit refused for a reader's lock leaves the transaction open; anything else may have too.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+            {
+                SQLitePCL.raw.sqlite3_exec(_connection.Handle, "ROLLBACK;");
+            }
+
+            throw;
+        }
+    }
+
+    private void WriteChanges(bool deleteAll, IEnumerable<KeyValuePair<string, PreferenceValue?>> changes)
+    {
         if (deleteAll)
         {
-            Execute(_connection, transaction, "DELETE FROM preferences;");
+            Execute(_connection, null, "DELETE FROM preferences;");
         }
 
         using SqliteCommand upsert = CreateCommand(
             _connection,
-            transaction,
+            null,
             "INSERT INTO preferences (key, kind, value) VALUES ($key, $kind, $value) "
             + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
         SqliteParameter upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
         SqliteParameter upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
         SqliteParameter upsertValue = upsert.Parameters.Add("$value", SqliteType.Integer);
-        using SqliteCommand delete = CreateCommand(_connection, transaction, "DELETE FROM preferences WHERE key = $key;");
+        using SqliteCommand delete = CreateCommand(_connection, null, "DELETE FROM preferences WHERE key = $key;");
         SqliteParameter deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
 
         foreach ((string key, PreferenceValue? change) in changes)
@@ -186,8 +263,6 @@ internal sealed class PreferenceFile : IDisposable
                 delete.ExecuteNonQuery();
             }
         }
-
-        transaction.Commit();
     }
 
     public void Dispose()
@@ -212,6 +287,9 @@ internal sealed class PreferenceFile : IDisposable
         try
         {
             connection.Open();
+            // Read while no game holds the folder, or while a program other than the game writes: a reader may
+            // wait a little for a writer to finish, the page copy most of all.
+            Execute(connection, null, "PRAGMA busy_timeout = 250;");
             return connection;
         }
         catch
@@ -260,6 +338,43 @@ internal sealed class PreferenceFile : IDisposable
     {
         File.Delete(targetPath);
         File.Delete(targetPath + "-journal");
+    }
+
+    private void ExecuteRaw(string sql)
+    {
+        int result = SQLitePCL.raw.sqlite3_exec(_connection.Handle, sql);
+        SqliteException.ThrowExceptionForRC(result, _connection.Handle);
+    }
+
+    // Damage inside a page (a file cut short, a page overwritten) is found only when that page is read, which
+    // may be long after the start; the quick check reads every page of the file once, so that a damaged store
+    // is set aside before the game trusts it.
+    // A file cut short inside its last page reads as zeros where its end was, which is damage to the values
+    // there that the check of the pages' structure does not see; the file's length says it.
+    private static void CheckPages(SqliteConnection connection, string fullPath)
+    {
+        long expected = QueryInteger(connection, "PRAGMA page_count;") * QueryInteger(connection, "PRAGMA page_size;");
+        long length = new FileInfo(fullPath).Length;
+        if (length < expected)
+        {
+            throw new InvalidDataException($"The store is damaged: it is cut short ({length.ToString(CultureInfo.InvariantCulture)} of {expected.ToString(CultureInfo.InvariantCulture)} bytes).");
+        }
+
+        using SqliteCommand command = CreateCommand(connection, null, "PRAGMA quick_check(1);");
+        string? verdict;
+        try
+        {
+            verdict = command.ExecuteScalar() as string;
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
+        {
+            throw new InvalidDataException($"The store is damaged: {exception.Message}", exception);
+        }
+
+        if (verdict != "ok")
+        {
+            throw new InvalidDataException($"The store is damaged: {verdict ?? "the check found nothing to report"}.");
+        }
     }
 
     private static void PrepareSchema(SqliteConnection connection)

@@ -19,11 +19,13 @@ public sealed class PreferenceStore : IDisposable
     private bool _disposed;
     private int _batchDepth;
     private bool _flushDeferred;
+    private int _failedFlushes;
 
-    private PreferenceStore(PreferenceFile? file, Dictionary<string, PreferenceValue> values)
+    private PreferenceStore(PreferenceFile? file, Dictionary<string, PreferenceValue> values, string? setAsidePath = null)
     {
         _file = file;
         _values = values;
+        SetAsidePath = setAsidePath;
     }
 
     /// <summary>Name of the store's file in the data folder.</summary>
@@ -32,10 +34,19 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Suffix of the keys under which unreadable stored text is kept.</summary>
     public const string CorruptSuffix = ".corrupt";
 
+    /// <summary>Where the file found unreadable or damaged at open was set aside; null when the file was sound.</summary>
+    public string? SetAsidePath { get; }
+
+    /// <summary>
+    /// Why the last flush failed, in words for the player ("the disk is full"); null once a flush has succeeded
+    /// (or none has failed). The changes of a failed flush stay pending for the next.
+    /// </summary>
+    public string? FlushFailure { get; private set; }
+
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating the file and its directory if missing.
     /// A file that SQLite opens and finds not to be a preference store (not SQLite, another program's database,
-    /// damaged) is renamed to <c>NAME.unreadable-yyyyMMdd-HHmmss</c> beside it (with <c>-2</c>, <c>-3</c>... if
+    /// damaged in its header or inside a page, as SQLite's quick check finds) is renamed to <c>NAME.unreadable-yyyyMMdd-HHmmss</c> beside it (with <c>-2</c>, <c>-3</c>... if
     /// that is taken; never deleted), the error is logged, and an empty store is created at <paramref name="filePath"/>.
     /// A row whose value the store cannot take (an unknown kind, text where a number belongs, a number beyond
     /// 32 bits) costs only its own key: the value's text is kept with <see cref="KeepAside"/>, the key reads as
@@ -66,20 +77,21 @@ public sealed class PreferenceStore : IDisposable
         Dictionary<string, PreferenceValue> values;
         List<UnreadableRow> unreadableRows;
         PreferenceFile file;
+        string? setAsidePath = null;
         try
         {
             file = PreferenceFile.Open(fullPath, out values, out unreadableRows);
         }
         catch (Exception exception) when (PreferenceFile.IsUnreadable(exception))
         {
-            string setAsidePath = PreferenceFile.SetAside(fullPath);
+            setAsidePath = PreferenceFile.SetAside(fullPath);
             Log.Error(
                 $"Preference store {fullPath} could not be read; moved it to {setAsidePath} and started an empty store.",
                 exception);
             file = PreferenceFile.Open(fullPath, out values, out unreadableRows);
         }
 
-        PreferenceStore store = new(file, values);
+        PreferenceStore store = new(file, values, setAsidePath);
         try
         {
             store.KeepAsideUnreadable(unreadableRows, fullPath);
@@ -253,7 +265,7 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>
     /// Starts a save point: flushes asked for until the returned scope ends are held back and done once, as one
-    /// transaction, when the outermost scope ends. Scopes nest.
+    /// transaction, when the outermost scope ends (as <see cref="TryFlush"/>: a failure is not thrown). Scopes nest.
     /// </summary>
     public IDisposable BeginBatch()
     {
@@ -279,13 +291,53 @@ public sealed class PreferenceStore : IDisposable
 
         if (_file is not null && (_deleteAllPending || _changedKeys.Count > 0))
         {
-            _file.Write(
-                _deleteAllPending,
-                _changedKeys.Select(key => KeyValuePair.Create(key, _values.TryGetValue(key, out PreferenceValue value) ? value : (PreferenceValue?)null)));
+            try
+            {
+                _file.Write(
+                    _deleteAllPending,
+                    _changedKeys.Select(key => KeyValuePair.Create(key, _values.TryGetValue(key, out PreferenceValue value) ? value : (PreferenceValue?)null)));
+            }
+            catch (SqliteException exception)
+            {
+                FlushFailure = DescribeFailure(exception);
+                throw;
+            }
         }
 
         _changedKeys.Clear();
         _deleteAllPending = false;
+        FlushFailure = null;
+    }
+
+    /// <summary>
+    /// As <see cref="Flush"/>, but a write that fails is not thrown: it returns false, <see cref="FlushFailure"/>
+    /// says why, and the changes stay pending, so that the next flush writes them all. The first failure of a run
+    /// of them is logged as a warning, and the flush that ends the run as information.
+    /// </summary>
+    public bool TryFlush()
+    {
+        try
+        {
+            Flush();
+        }
+        catch (SqliteException exception)
+        {
+            _failedFlushes++;
+            if (_failedFlushes == 1)
+            {
+                Log.Warning($"The preference store could not be written ({FlushFailure}: {exception.Message}); the changes are kept in memory and written at the next save.");
+            }
+
+            return false;
+        }
+
+        if (_failedFlushes > 0)
+        {
+            Log.Info($"The preference store was written again, after {_failedFlushes.ToString(CultureInfo.InvariantCulture)} failed saves.");
+            _failedFlushes = 0;
+        }
+
+        return true;
     }
 
     /// <summary>Closes the file without flushing: changes since the last <see cref="Flush"/> are lost.</summary>
@@ -298,6 +350,18 @@ public sealed class PreferenceStore : IDisposable
 
         _disposed = true;
         _file?.Dispose();
+    }
+
+    private static string DescribeFailure(SqliteException exception)
+    {
+        return exception.SqliteErrorCode switch
+        {
+            SQLitePCL.raw.SQLITE_FULL => "the disk is full",
+            SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => "another program is using the save file",
+            SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_PERM or SQLitePCL.raw.SQLITE_CANTOPEN => "the save file may not be written",
+            SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB => "the save file is damaged",
+            _ => "the disk could not be written",
+        };
     }
 
     private void KeepAsideUnreadable(List<UnreadableRow> rows, string fullPath)
@@ -330,7 +394,8 @@ public sealed class PreferenceStore : IDisposable
         if (_batchDepth == 0 && _flushDeferred && !_disposed)
         {
             _flushDeferred = false;
-            Flush();
+            // The end of a scope is no place to throw: a failed write stays pending, FlushFailure says why.
+            TryFlush();
         }
     }
 

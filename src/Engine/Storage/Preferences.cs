@@ -26,7 +26,17 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    public static void Flush() => Store.Flush();
+    /// <summary>
+    /// Writes every change since the last flush. A write that fails (a busy file, a full or failing disk) does not
+    /// stop the game: the changes stay in memory for the next flush, and <see cref="FlushFailure"/> says why.
+    /// </summary>
+    public static void Flush() => Store.TryFlush();
+
+    /// <inheritdoc cref="PreferenceStore.FlushFailure"/>
+    public static string? FlushFailure => Store.FlushFailure;
+
+    /// <inheritdoc cref="PreferenceStore.SetAsidePath"/>
+    public static string? SetAsidePath => Store.SetAsidePath;
 
     /// <inheritdoc cref="PreferenceStore.KeepAside"/>
     public static string KeepAside(string key, string text) => Store.KeepAside(key, text);

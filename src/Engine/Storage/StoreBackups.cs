@@ -34,8 +34,12 @@ public sealed partial class StoreBackups
     /// <summary>The store the backups are of.</summary>
     public string StorePath { get; }
 
-    /// <summary>Backs up what the open <paramref name="store"/> has flushed, then removes the backups no longer kept; returns the new backup.</summary>
+    /// <summary>
+    /// Backs up what the open <paramref name="store"/> has flushed, then removes the backups no longer kept; returns
+    /// the new backup. The copy is checked as a store is at open, and one that fails is not kept.
+    /// </summary>
     /// <exception cref="SqliteException">The copy failed.</exception>
+    /// <exception cref="InvalidDataException">The copy is damaged; nothing was kept and no backup removed.</exception>
     /// <exception cref="IOException">The backups folder could not be made or written.</exception>
     public BackupEntry Take(PreferenceStore store, DateTime nowUtc)
     {
@@ -94,7 +98,7 @@ public sealed partial class StoreBackups
     /// <c>preferences.db.before-restore-yyyyMMdd-HHmmss</c> (never deleted) and the copy takes its place.
     /// Returns the name the current store was set aside under, or null when there was none.
     /// </summary>
-    /// <exception cref="InvalidDataException">The backup is SQLite but not a store.</exception>
+    /// <exception cref="InvalidDataException">The backup is SQLite but not a store, or damaged inside.</exception>
     /// <exception cref="SqliteException">The backup could not be read or copied.</exception>
     /// <exception cref="StorageAccessException">The data folder does not let the store be renamed.</exception>
     public string? Restore(BackupEntry backup)
@@ -102,8 +106,20 @@ public sealed partial class StoreBackups
         ArgumentNullException.ThrowIfNull(backup);
         PreferenceStore.ReadFile(backup.FullPath, out _);
         string incoming = StorePath + ".restoring";
-        File.Delete(incoming);
-        PreferenceStore.CopyFile(backup.FullPath, incoming);
+        try
+        {
+            File.Delete(incoming);
+            PreferenceStore.CopyFile(backup.FullPath, incoming);
+        }
+        catch (SqliteException exception) when (StorageAccess.Explain(exception, incoming) is StorageAccessException problem)
+        {
+            throw problem;
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            throw StorageAccessException.CannotChangeFolder(Path.GetDirectoryName(StorePath)!, exception);
+        }
+
         string? setAside = null;
         try
         {
@@ -128,17 +144,44 @@ public sealed partial class StoreBackups
 
     private BackupEntry Take(Action<string> copyTo, DateTime nowUtc)
     {
-        Directory.CreateDirectory(Folder);
+        try
+        {
+            Directory.CreateDirectory(Folder);
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            throw StorageAccessException.CannotCreateFolder(Folder, exception);
+        }
+
         string name = FreeName(nowUtc);
         string target = Path.Combine(Folder, name);
         string partial = target + PartialSuffix;
         // Only the holder of the data folder backs up, so any copy left half done is from a game that was killed.
-        foreach (string leftOver in Directory.EnumerateFiles(Folder, Prefix + "*" + Extension + PartialSuffix))
+        // The journal of a copy killed half done goes with it.
+        foreach (string leftOver in Directory.EnumerateFiles(Folder, Prefix + "*" + Extension + PartialSuffix + "*"))
         {
             File.Delete(leftOver);
         }
 
-        copyTo(partial);
+        try
+        {
+            copyTo(partial);
+            // A copy of a store damaged since its open (or one the game never opened) would push a good
+            // backup out: only a copy that passes the same check as a store at open is kept.
+            PreferenceFile.ReadUnchanged(partial, out _);
+        }
+        catch (SqliteException exception) when (StorageAccess.Explain(exception, partial) is StorageAccessException problem)
+        {
+            File.Delete(partial);
+            throw problem;
+        }
+        catch
+        {
+            File.Delete(partial);
+            File.Delete(partial + "-journal");
+            throw;
+        }
+
         File.Move(partial, target);
         Prune(nowUtc);
         return new BackupEntry(name, target, Parse(name) ?? nowUtc);

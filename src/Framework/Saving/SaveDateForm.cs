@@ -23,7 +23,14 @@ public static class SaveDateForm
         return ticks | LocalFlag;
     }
 
+    /// <summary>The local date and time a stored value stands for; null for one no date-time holds.</summary>
+    public static DateTime? TryToLocal(long stored)
+    {
+        return (stored & LocalFlag) == 0 && (stored & TicksMask) > DateTime.MaxValue.Ticks ? null : ToLocal(stored);
+    }
+
     /// <summary>The local date and time a stored value stands for.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A value without zone beyond the year 9999.</exception>
     public static DateTime ToLocal(long stored)
     {
         if ((stored & LocalFlag) == 0)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using KeystrokeWorks.Engine.Storage;
 
@@ -9,6 +10,11 @@ namespace _Game.Configs;
 /// </summary>
 public static class SettingsLoader
 {
+    // Far beyond any settings file; a bigger one is a mistake, not settings.
+    private const long LargestFile = 64L * 1024 * 1024;
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <param name="path">The settings file, usually content/settings.json.</param>
     /// <param name="templateNames">Every template the content offers; the settings may name no other.</param>
     /// <exception cref="SettingsValidationException">The file cannot be read, is not valid JSON or breaks a rule.</exception>
@@ -62,15 +68,45 @@ public static class SettingsLoader
         return problems.Count == 0 ? asset : throw new SettingsValidationException(path, problems);
     }
 
+    // Settings are UTF-8: a file saved as UTF-16 or with bytes of another encoding is said to be so, rather
+    // than read as text the JSON reader then finds nothing in.
     private static string ReadText(string path)
     {
+        string text;
         try
         {
-            return File.ReadAllText(path);
+            text = OutsideFiles.ReadText(path, LargestFile, s_strictUtf8);
+        }
+        catch (DecoderFallbackException exception)
+        {
+            throw new SettingsValidationException(path, [new SettingsProblem("$", $"the file is not UTF-8 text{Utf16Hint(path)}; save it as UTF-8")], exception);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new SettingsValidationException(path, [new SettingsProblem("$", $"the file cannot be read: {exception.Message}")], exception);
+        }
+
+        if (text.Contains('\0', StringComparison.Ordinal))
+        {
+            throw new SettingsValidationException(path, [new SettingsProblem("$", "the file is not UTF-8 text (it holds zero bytes, as UTF-16 text does); save it as UTF-8")]);
+        }
+
+        // A byte-order mark is allowed in UTF-8, but is not JSON.
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
+
+    private static string Utf16Hint(string path)
+    {
+        try
+        {
+            using FileStream stream = File.OpenRead(path);
+            int first = stream.ReadByte();
+            int second = stream.ReadByte();
+            return (first, second) is (0xFF, 0xFE) or (0xFE, 0xFF) ? " (it is UTF-16)" : "";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return "";
         }
     }
 

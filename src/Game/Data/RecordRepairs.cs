@@ -39,6 +39,34 @@ public sealed class RecordRepairs
         return Checked(field, value, repaired);
     }
 
+    /// <summary>A measure of play (seconds played, a best income): finite and not negative; not-a-number is 0.</summary>
+    public double Count(string field, double value) => Money(field, value);
+
+    /// <summary>A count of something done (taps): not negative.</summary>
+    public long Count(string field, long value) => Checked(field, value, Math.Max(value, 0L));
+
+    /// <summary>
+    /// A save's stamp in the stored date form: one that cannot be read, or that lies after <paramref name="now"/>
+    /// (a damaged save, an edited import, a clock that was set back), is <paramref name="now"/>. 0 (never saved) stays.
+    /// </summary>
+    public long Stamp(string field, long stored, DateTime now)
+    {
+        if (stored == 0)
+        {
+            return 0;
+        }
+
+        DateTime? when = Brindle.Utilities.Saving.SaveDateForm.TryToLocal(stored);
+        if (when is DateTime date && date <= now)
+        {
+            return stored;
+        }
+
+        string was = when is DateTime later ? later.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) : "not a date";
+        Note($"{field} was {stored.ToString(CultureInfo.InvariantCulture)} ({was}), later than now; now {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+        return Brindle.Utilities.Saving.SaveDateForm.FromLocal(now);
+    }
+
     private T Checked<T>(string field, T value, T repaired)
         where T : IFormattable
     {

@@ -9,12 +9,25 @@ namespace _Game.Data;
 /// </summary>
 public static class SavedRanges
 {
-    public static void Repair(SavableData save, Settings settings, RecordRepairs repairs)
+    /// <summary>
+    /// The longest daily streak the game believes: ten years of visits on every day. Past it a streak is a damaged
+    /// or edited save, whose bonus (a per-day share of income) would multiply the income beyond any sense.
+    /// </summary>
+    public const int HighestDailyBonusDay = 3660;
+
+    /// <summary>The highest count of sessions, resets and the like that a save may hold.</summary>
+    public const int HighestCount = int.MaxValue;
+
+    /// <summary>Checks the progress record; a save stamped later than <paramref name="now"/> (local time) counts as saved now.</summary>
+    public static void Repair(SavableData save, Settings settings, RecordRepairs repairs, DateTime now)
     {
         ArgumentNullException.ThrowIfNull(save);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(repairs);
         save.MoneyCount = repairs.Money(nameof(SavableData.MoneyCount), save.MoneyCount);
+        save.SaveDateTime = repairs.Stamp(nameof(SavableData.SaveDateTime), save.SaveDateTime, now);
+        save.EarnedWhileAway = repairs.Money(nameof(SavableData.EarnedWhileAway), save.EarnedWhileAway);
+        save.EarnedWhileAwayStamp = repairs.Stamp(nameof(SavableData.EarnedWhileAwayStamp), save.EarnedWhileAwayStamp, now);
         foreach (ProjectData project in save.Projects)
         {
             RepairProject(project, repairs);
@@ -44,6 +57,8 @@ public static class SavedRanges
         persistent.TotalEarnedMoney = repairs.Money(nameof(PersistentData.TotalEarnedMoney), persistent.TotalEarnedMoney);
         // Every reset only adds to the boost, which starts at 1.
         persistent.MainBoost = repairs.Multiplier(nameof(PersistentData.MainBoost), persistent.MainBoost, 1f, 1f);
+        persistent.SessionsCount = repairs.Level(nameof(PersistentData.SessionsCount), persistent.SessionsCount, HighestCount);
+        persistent.ResetCount = repairs.Level(nameof(PersistentData.ResetCount), persistent.ResetCount, HighestCount);
         if (persistent.TutorialData?.Steps is null)
         {
             repairs.Note($"{nameof(PersistentData.TutorialData)} was missing its steps, now none");
@@ -55,7 +70,20 @@ public static class SavedRanges
     {
         ArgumentNullException.ThrowIfNull(dailyBonus);
         ArgumentNullException.ThrowIfNull(repairs);
-        dailyBonus.Day = repairs.Level(nameof(DailyBonusData.Day), dailyBonus.Day, int.MaxValue);
+        dailyBonus.Day = repairs.Level(nameof(DailyBonusData.Day), dailyBonus.Day, HighestDailyBonusDay);
+    }
+
+    public static void Repair(Statistics.StatisticsRecord statistics, RecordRepairs repairs)
+    {
+        ArgumentNullException.ThrowIfNull(statistics);
+        ArgumentNullException.ThrowIfNull(repairs);
+        statistics.RunEarnedMoney = repairs.Money(nameof(statistics.RunEarnedMoney), statistics.RunEarnedMoney);
+        statistics.RunOfReset = repairs.Level(nameof(statistics.RunOfReset), statistics.RunOfReset, HighestCount);
+        statistics.SecondsPlayed = repairs.Count(nameof(statistics.SecondsPlayed), statistics.SecondsPlayed);
+        statistics.Taps = repairs.Count(nameof(statistics.Taps), statistics.Taps);
+        statistics.BestIncomePerSecond = repairs.Count(nameof(statistics.BestIncomePerSecond), statistics.BestIncomePerSecond);
+        statistics.TopProjectLevel = repairs.Level(nameof(statistics.TopProjectLevel), statistics.TopProjectLevel, HighestCount);
+        statistics.TopProgrammerLevel = repairs.Level(nameof(statistics.TopProgrammerLevel), statistics.TopProgrammerLevel, HighestCount);
     }
 
     public static void Repair(NotificationData notifications, RecordRepairs repairs)

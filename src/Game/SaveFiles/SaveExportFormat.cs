@@ -66,41 +66,53 @@ public static class SaveExportFormat
 
         using (document)
         {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("Game", out JsonElement game) || game.ValueKind != JsonValueKind.String || game.GetString() != GameName)
+            try
             {
-                throw new SaveImportException($"the file is not a save exported by {GameName}");
+                return ReadDocument(document.RootElement);
             }
-
-            int version = root.TryGetProperty("FormatVersion", out JsonElement versionElement) && versionElement.ValueKind == JsonValueKind.Number
-                && versionElement.TryGetInt32(out int number) ? number : -1;
-            if (version != Version)
+            catch (InvalidOperationException exception)
             {
-                string found = version < 0 ? "missing or not a whole number" : version.ToString(CultureInfo.InvariantCulture);
-                throw new SaveImportException($"the file's format version is {found}; this game reads version {Version.ToString(CultureInfo.InvariantCulture)}");
+                // JSON's escapes can spell a lone half of a surrogate pair, which no text of .NET can hold.
+                throw new SaveImportException($"the file holds text that is not valid Unicode ({FirstLine(exception.Message)})", exception);
             }
-
-            if (!root.TryGetProperty("Records", out JsonElement records) || records.ValueKind != JsonValueKind.Array)
-            {
-                throw new SaveImportException("the file has no list of records (\"Records\")");
-            }
-
-            Dictionary<string, PreferenceValue> values = ReadRecords(records);
-            string? checksum = root.TryGetProperty("Checksum", out JsonElement checksumElement) && checksumElement.ValueKind == JsonValueKind.String
-                ? checksumElement.GetString() : null;
-            if (checksum is null)
-            {
-                throw new SaveImportException("the file has no checksum (\"Checksum\")");
-            }
-
-            if (!string.Equals(checksum, ChecksumOfRead(version, values), StringComparison.OrdinalIgnoreCase))
-            {
-                throw new SaveImportException("the checksum does not match the records: the file was changed or damaged after it was exported");
-            }
-
-            return values;
         }
+    }
+
+    private static IReadOnlyDictionary<string, PreferenceValue> ReadDocument(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("Game", out JsonElement game) || game.ValueKind != JsonValueKind.String || game.GetString() != GameName)
+        {
+            throw new SaveImportException($"the file is not a save exported by {GameName}");
+        }
+
+        int version = root.TryGetProperty("FormatVersion", out JsonElement versionElement) && versionElement.ValueKind == JsonValueKind.Number
+            && versionElement.TryGetInt32(out int number) ? number : -1;
+        if (version != Version)
+        {
+            string found = version < 0 ? "missing or not a whole number" : version.ToString(CultureInfo.InvariantCulture);
+            throw new SaveImportException($"the file's format version is {found}; this game reads version {Version.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        if (!root.TryGetProperty("Records", out JsonElement records) || records.ValueKind != JsonValueKind.Array)
+        {
+            throw new SaveImportException("the file has no list of records (\"Records\")");
+        }
+
+        Dictionary<string, PreferenceValue> values = ReadRecords(records);
+        string? checksum = root.TryGetProperty("Checksum", out JsonElement checksumElement) && checksumElement.ValueKind == JsonValueKind.String
+            ? checksumElement.GetString() : null;
+        if (checksum is null)
+        {
+            throw new SaveImportException("the file has no checksum (\"Checksum\")");
+        }
+
+        if (!string.Equals(checksum, ChecksumOfRead(version, values), StringComparison.OrdinalIgnoreCase))
+        {
+            throw new SaveImportException("the checksum does not match the records: the file was changed or damaged after it was exported");
+        }
+
+        return values;
     }
 
     /// <summary>When an export text says it was made, in universal time; null when it does not say so readably.</summary>
@@ -116,7 +128,7 @@ public static class SaveExportFormat
                     DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime when)
                 ? when : null;
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             return null;
         }
@@ -134,6 +146,11 @@ public static class SaveExportFormat
                 || keyElement.GetString() is not { Length: > 0 } key)
             {
                 throw new SaveImportException($"{where} has no key (\"Key\": a text)");
+            }
+
+            if (index >= SaveImportCheck.MostKeys)
+            {
+                throw new SaveImportException($"the file holds more than the {SaveImportCheck.MostKeys.ToString(CultureInfo.InvariantCulture)} keys a save may have");
             }
 
             PreferenceValue value = ReadValue(record, $"{where} (\"{key}\")");

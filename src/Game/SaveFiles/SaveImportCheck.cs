@@ -2,6 +2,7 @@ using System.Text.Json;
 using _Game.Configs;
 using _Game.Data;
 using _Game.Extensions;
+using _Game.Logic.Systems;
 using Brindle.Utilities.Saving;
 using KeystrokeWorks.Engine.Storage;
 
@@ -14,18 +15,49 @@ namespace _Game.SaveFiles;
 /// </summary>
 public static class SaveImportCheck
 {
+    /// <summary>
+    /// The most keys an import may hold: a long-played store holds some dozens; thousands are not a save, and
+    /// would only swell the store.
+    /// </summary>
+    public const int MostKeys = 2000;
+
+    // The game's own markers of what its next start must do: one in an import would wipe the save it brings
+    // ("Need reset") or replace it again ("Import pending").
+    private static readonly string[] s_markerKeys = [SaveLoadSystem.NeedResetKey, PendingImport.Key];
+
     /// <exception cref="SaveImportException">The first record that cannot be used, and why.</exception>
     public static void Check(IReadOnlyDictionary<string, PreferenceValue> values, Settings settings)
     {
         ArgumentNullException.ThrowIfNull(values);
         ArgumentNullException.ThrowIfNull(settings);
+        if (values.Count > MostKeys)
+        {
+            throw new SaveImportException($"the file holds {values.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)} keys, more than the {MostKeys.ToString(System.Globalization.CultureInfo.InvariantCulture)} a save may have");
+        }
+
+        foreach (string marker in s_markerKeys)
+        {
+            if (values.ContainsKey(marker))
+            {
+                throw new SaveImportException($"the file holds the game's own marker \"{marker}\", which no save may bring");
+            }
+        }
+
+        foreach (string needed in new[] { new SavableData().Key, new PersistentData().Key })
+        {
+            if (!values.ContainsKey(needed))
+            {
+                throw new SaveImportException($"the file has no record \"{needed}\", which every save has");
+            }
+        }
+
         if (Read<SavableData>(values) is SavableData save)
         {
             CheckProjectNames(save, settings);
             Repaired(save, repairs =>
             {
                 save.Init(settings, repairs);
-                SavedRanges.Repair(save, settings, repairs);
+                SavedRanges.Repair(save, settings, repairs, DateTime.Now);
             });
         }
 
@@ -42,6 +74,11 @@ public static class SaveImportCheck
         if (Read<NotificationData>(values) is NotificationData notifications)
         {
             Repaired(notifications, repairs => SavedRanges.Repair(notifications, repairs));
+        }
+
+        if (Read<Statistics.StatisticsRecord>(values) is Statistics.StatisticsRecord statistics)
+        {
+            Repaired(statistics, repairs => SavedRanges.Repair(statistics, repairs));
         }
     }
 

@@ -29,21 +29,23 @@ public static class SaveTransfer
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     public static IReadOnlyDictionary<string, PreferenceValue> ReadImport(string path, Settings settings) => CheckImport(ReadText(path), settings);
 
-    /// <summary>The text of a file that may be an export, unchecked.</summary>
-    /// <exception cref="SaveImportException">The file is too large to be an export, or not UTF-8 text.</exception>
+    /// <summary>
+    /// The text of a file that may be an export, unchecked. Only a regular file is read (a link only to one), and
+    /// no further than the largest an export could be, so a pipe, a device or a huge file costs nothing.
+    /// </summary>
+    /// <exception cref="SaveImportException">The path is not a regular file, the file is too large to be an export, or not UTF-8 text.</exception>
     /// <exception cref="IOException">The file could not be read.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     public static string ReadText(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (new FileInfo(path).Length > LargestImport)
-        {
-            throw new SaveImportException($"the file is larger than {LargestImport / (1024 * 1024)} MB, far more than any save");
-        }
-
         try
         {
-            return File.ReadAllText(path, s_strictUtf8);
+            return OutsideFiles.ReadText(path, LargestImport, s_strictUtf8);
+        }
+        catch (OutsideFileException exception)
+        {
+            throw new SaveImportException(exception.Message, exception);
         }
         catch (DecoderFallbackException exception)
         {
@@ -60,15 +62,33 @@ public static class SaveTransfer
         return values;
     }
 
-    /// <summary>Writes an export beside its place and renames it there, so that a failed write leaves no half file.</summary>
+    /// <summary>
+    /// Writes an export to a new file beside its place and renames it there, so that a failed write leaves no half
+    /// file. Only a regular file is replaced: a folder, a device or a pipe at <paramref name="path"/> is refused.
+    /// </summary>
+    /// <exception cref="OutsideFileException">Something other than a regular file is at <paramref name="path"/>; nothing was written.</exception>
     public static void WriteExport(string path, string text)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(text);
         string fullPath = Path.GetFullPath(path);
-        string partial = fullPath + ".partial";
-        File.WriteAllText(partial, text, s_strictUtf8);
-        File.Move(partial, fullPath, overwrite: true);
+        FileKind kind = OutsideFiles.KindOf(fullPath);
+        if (kind is not (FileKind.Missing or FileKind.Regular) || (kind == FileKind.Missing && File.Exists(fullPath)))
+        {
+            // The last: a link to nothing, which the rename would replace with a file where the link was.
+            throw new OutsideFileException($"{fullPath} is not replaced: {(kind == FileKind.Missing ? "it is a link to nothing" : OutsideFiles.Describe(kind))}");
+        }
+
+        string partial = Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.partial");
+        try
+        {
+            File.WriteAllText(partial, text, s_strictUtf8);
+            File.Move(partial, fullPath, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(partial);
+        }
     }
 
     /// <summary>

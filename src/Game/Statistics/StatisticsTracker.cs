@@ -1,5 +1,6 @@
 using _Game.Common;
 using _Game.Data;
+using _Game.Extensions;
 using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
@@ -26,7 +27,7 @@ public sealed class StatisticsTracker : Component
     {
         _data = Services.Get<GameData>();
         _events = Services.Get<EventsMediator>();
-        Record.LoadIfExist();
+        Record.LoadChecked(repairs => SavedRanges.Repair(Record, repairs));
         _events.OnTapForMoney += CountTap;
         _events.AutoSaveDue += Save;
         _events.ApplicationPaused += Save;

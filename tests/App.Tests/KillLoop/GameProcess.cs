@@ -10,6 +10,7 @@ internal sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly List<string> _lines = new();
     private readonly TaskCompletionSource _inMain = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private bool _killed;
 
     private GameProcess(Process process)
     {
@@ -35,7 +36,8 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    public static GameProcess Start(string dataDirectory, string script, float? frameTime = null)
+    /// <summary>Starts the game on <paramref name="dataDirectory"/> with a play script, in <paramref name="scene"/> instead of the boot when given.</summary>
+    public static GameProcess Start(string dataDirectory, string script, float? frameTime = null, string? scene = null)
     {
         ProcessStartInfo start = new("dotnet")
         {
@@ -48,6 +50,12 @@ internal sealed class GameProcess : IDisposable
         start.ArgumentList.Add(dataDirectory);
         start.ArgumentList.Add("--play");
         start.ArgumentList.Add(script);
+        if (scene is not null)
+        {
+            start.ArgumentList.Add("--scene");
+            start.ArgumentList.Add(scene);
+        }
+
         if (frameTime is float seconds)
         {
             start.ArgumentList.Add("--dt");
@@ -57,15 +65,40 @@ internal sealed class GameProcess : IDisposable
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("The game could not be started."));
     }
 
+    /// <summary>The exit code of a process that ended before it was killed; null while it runs and when it was killed.</summary>
+    public int? ExitedByItself { get; private set; }
+
     /// <summary>Kills the process at once (SIGKILL: no teardown, no flush) and waits for it and the last of its output.</summary>
     public void Kill()
     {
         if (!_process.HasExited)
         {
+            _killed = true;
             _process.Kill();
+        }
+        else if (!_killed)
+        {
+            ExitedByItself = _process.ExitCode;
         }
 
         _process.WaitForExit();
+    }
+
+    /// <summary>Waits for the process to end by itself; false if it still runs after <paramref name="patience"/> (a hang).</summary>
+    public async Task<bool> EndsWithin(TimeSpan patience)
+    {
+        using CancellationTokenSource timeout = new(patience);
+        try
+        {
+            await _process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+
+        ExitedByItself = _process.ExitCode;
+        return true;
     }
 
     public void Dispose()

@@ -72,6 +72,14 @@ public sealed class SaveCommandsTests : IDisposable
         { "a boost of 0", () => With("Persistent", persistent => persistent.Replace("\"MainBoost\":1", "\"MainBoost\":0", StringComparison.Ordinal)), "MainBoost was 0" },
         { "a save that is not a record", () => With("Save", _ => "[]"), "the record \"Save\" is not a record the game can read" },
         { "a save stored as a number", () => WithValue("Save", PreferenceValue.OfInt(5)), "the record \"Save\" must be a text" },
+        { "a lone surrogate", () => Good().Replace("\"Keystroke Works\"", "\"Keystroke Works\\ud800\"", StringComparison.Ordinal), "holds text that is not valid Unicode" },
+        { "a lone surrogate in a record", () => WithValue("name", PreferenceValue.OfString("ada")).Replace("\"ada\"", "\"\\udc00ada\"", StringComparison.Ordinal), "holds text that is not valid Unicode" },
+        { "UTF-16", () => Good(), "the file is not UTF-8 text" },
+        { "the reset marker", () => WithValue("Need reset", PreferenceValue.OfInt(1)), "the game's own marker \"Need reset\"" },
+        { "an import pending", () => WithValue("Import pending", PreferenceValue.OfString("{}")), "the game's own marker \"Import pending\"" },
+        { "no records", () => SaveTransfer.Export(new Dictionary<string, PreferenceValue>(), s_exported), "the file has no record \"Save\"" },
+        { "no progress", () => Without("Persistent"), "the file has no record \"Persistent\"" },
+        { "200,000 junk keys", () => WithJunk(200_000), "more than the 2000 keys a save may have" },
     };
 
     [Theory]
@@ -81,7 +89,13 @@ public sealed class SaveCommandsTests : IDisposable
         SampleSave.WriteStore(Data, SampleSave.Values(money: 50, playerLevel: 1, firstProjectLevel: 2));
         byte[] before = File.ReadAllBytes(StorePath);
         string file = _temp.File("damaged.json");
-        File.WriteAllText(file, text(), damage == "not UTF-8" ? Encoding.Latin1 : new UTF8Encoding(false));
+        Encoding encoding = damage switch
+        {
+            "not UTF-8" => Encoding.Latin1,
+            "UTF-16" => Encoding.Unicode,
+            _ => new UTF8Encoding(false),
+        };
+        File.WriteAllText(file, text(), encoding);
 
         (int code, string output, string errors) = Launch("--import", file, "--data-dir", Data);
 
@@ -165,6 +179,158 @@ public sealed class SaveCommandsTests : IDisposable
         Assert.False(File.Exists(_temp.File("out.json")));
     }
 
+    // What may be at the path of an import, an export or in the folder the settings window imports from.
+    public static TheoryData<string, string> HostilePaths => new()
+    {
+        { "a named pipe", "it is a named pipe, not a file" },
+        { "a device", "it is a device, not a file" },
+        { "a folder", "it is a folder, not a file" },
+        { "a link to a device", "it is a device, not a file" },
+        { "a link to nothing", "there is no such file" },
+        { "a huge file", "the file is larger than 16 MB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostilePaths))]
+    public void An_import_of_something_that_is_not_an_export_file_is_refused_at_once_with_one_line(string what, string reason)
+    {
+        SampleSave.WriteStore(Data, SampleSave.Values(money: 50, playerLevel: 1, firstProjectLevel: 2));
+        byte[] before = File.ReadAllBytes(StorePath);
+        string path = MakeHostile(what, _temp.File("hostile"));
+
+        (int code, string output, string errors) = Launch("--import", path, "--data-dir", Data);
+
+        Assert.Equal((2, ""), (code, output));
+        Assert.Equal($"KeystrokeWorks: '{path}' cannot be imported: {reason}; the save was not changed" + Environment.NewLine, errors);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+
+        // The settings window lists the files it finds in its folder: such a one is listed as refused, never read
+        // (a folder there is no file, and not listed at all).
+        string exports = ExportsFolder.PathIn(Data);
+        Directory.CreateDirectory(exports);
+        MakeHostile(what, Path.Combine(exports, "keystroke-works-hostile.txt"));
+        IReadOnlyList<ExportFile> listed = ExportListing.Of(Data, SampleSave.Settings);
+        if (what != "a folder")
+        {
+            Assert.Equal(reason, Assert.Single(listed).Problem);
+        }
+    }
+
+    [Theory]
+    [InlineData("a device", "it is a device, not a file")]
+    [InlineData("a folder", "it is a folder, not a file")]
+    [InlineData("a named pipe", "it is a named pipe, not a file")]
+    [InlineData("a link to nothing", "it is a link to nothing")]
+    public void An_export_over_something_that_is_not_a_regular_file_is_refused_and_changes_nothing(string what, string reason)
+    {
+        SampleSave.WriteStore(Data, SampleSave.Values(money: 50, playerLevel: 1, firstProjectLevel: 2));
+        string path = what == "a device" ? "/dev/null" : MakeHostile(what, _temp.File("target"));
+
+        (int code, _, string errors) = Launch("--export", path, "--data-dir", Data);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"KeystrokeWorks: {path} is not replaced: {reason}" + Environment.NewLine, errors);
+        Assert.Equal(what == "a device" ? FileKind.Device : what == "a folder" ? FileKind.Directory : what == "a named pipe" ? FileKind.Pipe : FileKind.Missing, OutsideFiles.KindOf(path));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, ".*partial"));
+    }
+
+    [Fact]
+    public void Commands_on_a_folder_of_a_read_only_disk_say_so_in_one_line()
+    {
+        using SmallDisk? disk = SmallDisk.TryMount(4096);
+        if (disk is null)
+        {
+            // Only where a test may mount a small disk (root on Linux, as on CI).
+            return;
+        }
+
+        string data = Path.Combine(disk.Path, "data");
+        Directory.CreateDirectory(data);
+        SampleSave.WriteStore(data, SampleSave.Values(money: 50, playerLevel: 1, firstProjectLevel: 2));
+        BackupEntry backup = new StoreBackups(data).TakeOfFile(s_exported)!;
+        string file = _temp.File("save.json");
+        File.WriteAllText(file, Good());
+        disk.MakeReadOnly();
+
+        foreach (string[] command in new[] { new[] { "--import", file }, new[] { "--restore-backup", backup.Name } })
+        {
+            (int code, _, string errors) = Launch([.. command, "--data-dir", data]);
+
+            Assert.Equal(1, code);
+            Assert.Equal($"KeystrokeWorks: The game may not create files in the folder {data}; nothing in it was changed. Let your user write to it, then start the game again." + Environment.NewLine, errors);
+        }
+    }
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using System.Diagnostics.Process process = System.Diagnostics.Process.Start(program, arguments);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    private static string MakeHostile(string what, string path)
+    {
+        switch (what)
+        {
+            case "a named pipe":
+                Run("mkfifo", path);
+                break;
+            case "a device":
+                // The device /dev/zero is (character device 1, 5): it never ends.
+                Run("mknod", path, "c", "1", "5");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a link to nothing":
+                File.CreateSymbolicLink(path, path + ".gone");
+                break;
+            case "a huge file":
+                using (FileStream huge = new(path, FileMode.CreateNew))
+                {
+                    huge.SetLength(17L * 1024 * 1024);
+                }
+
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(what), what, null);
+        }
+
+        return path;
+    }
+
+    [Fact]
+    public void A_backup_damaged_inside_a_page_is_marked_in_the_list_and_refused_at_restore_with_exit_2()
+    {
+        Dictionary<string, PreferenceValue> values = SampleSave.Values(money: 50, playerLevel: 1, firstProjectLevel: 2);
+        for (int index = 0; index < 100; index++)
+        {
+            values[$"padding {index}"] = PreferenceValue.OfString(new string('p', 200));
+        }
+
+        SampleSave.WriteStore(Data, values);
+        StoreBackups backups = new(Data);
+        BackupEntry damaged = backups.TakeOfFile(s_exported)!;
+        using (FileStream file = new(damaged.FullPath, FileMode.Open))
+        {
+            file.SetLength(8238);
+        }
+
+        byte[] before = File.ReadAllBytes(StorePath);
+
+        (int listed, string list, _) = Launch("--list-backups", "--data-dir", Data);
+        (int restored, _, string errors) = Launch("--restore-backup", damaged.Name, "--data-dir", Data);
+
+        Assert.Equal(0, listed);
+        Assert.Contains($"{damaged.Name}  {Local(damaged)}  DAMAGED, cannot be restored (The store is damaged", list, StringComparison.Ordinal);
+        Assert.Equal(2, restored);
+        Assert.StartsWith($"KeystrokeWorks: the backup {damaged.Name} cannot be restored: The store is damaged", errors, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+    }
+
     private static (int Code, string Output, string Errors) Launch(params string[] args)
     {
         StringWriter output = new();
@@ -191,6 +357,24 @@ public sealed class SaveCommandsTests : IDisposable
     {
         Dictionary<string, PreferenceValue> values = SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10);
         values[key] = value;
+        return SaveTransfer.Export(values, s_exported);
+    }
+
+    private static string Without(string key)
+    {
+        Dictionary<string, PreferenceValue> values = SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10);
+        values.Remove(key);
+        return SaveTransfer.Export(values, s_exported);
+    }
+
+    private static string WithJunk(int keys)
+    {
+        Dictionary<string, PreferenceValue> values = SampleSave.Values(money: 1234.5, playerLevel: 3, firstProjectLevel: 10);
+        for (int index = 0; index < keys; index++)
+        {
+            values[$"junk {index}"] = PreferenceValue.OfInt(index);
+        }
+
         return SaveTransfer.Export(values, s_exported);
     }
 

@@ -6,14 +6,16 @@ namespace KeystrokeWorks.Engine.Tests.Hosting;
 
 public sealed class HostBackupTests
 {
-    private static HostOptions Options(string dataDirectory, ManualWallClock clock) => new(new SceneCatalog().Add("Empty", _ => { }))
-    {
-        FrameTime = 1f,
-        LogToConsole = false,
-        DataDirectory = dataDirectory,
-        Clock = clock,
-        BackupInterval = 600,
-    };
+    private static HostOptions Options(string dataDirectory, ManualWallClock clock, Func<IReadOnlyDictionary<string, PreferenceValue>, bool>? worthBackingUp = null) =>
+        new(new SceneCatalog().Add("Empty", _ => { }))
+        {
+            FrameTime = 1f,
+            LogToConsole = false,
+            DataDirectory = dataDirectory,
+            Clock = clock,
+            BackupInterval = 600,
+            WorthBackingUp = worthBackingUp,
+        };
 
     [Fact]
     public void A_game_backs_its_store_up_at_start_and_after_every_interval_of_play()
@@ -53,5 +55,30 @@ public sealed class HostBackupTests
         }
 
         Assert.False(Directory.Exists(Path.Combine(folder.Path, StoreBackups.FolderName)));
+    }
+
+    [Fact]
+    public void A_store_without_what_is_worth_a_backup_is_not_backed_up_at_start_nor_after_an_interval()
+    {
+        using TemporaryFolder folder = new();
+        using (PreferenceStore store = PreferenceStore.Open(folder.File(PreferenceStore.FileName)))
+        {
+            // What a boot writes before any game is saved.
+            store.SetString("player id", "ada");
+            store.Flush();
+        }
+
+        ManualWallClock clock = new(new DateTime(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc));
+        using (HeadlessHost host = new(Options(folder.Path, clock, static values => values.ContainsKey("progress"))))
+        {
+            host.StepFrames(1200);
+            Assert.False(Directory.Exists(Path.Combine(folder.Path, StoreBackups.FolderName)));
+
+            Preferences.SetInt("progress", 1);
+            Preferences.Flush();
+            host.StepFrames(600);
+        }
+
+        Assert.Single(new StoreBackups(folder.Path).List());
     }
 }

@@ -36,7 +36,8 @@ public sealed class StoreBackupsTests : IDisposable
                 store.SetInt("money", i);
                 store.SetString("level", i.ToString(CultureInfo.InvariantCulture));
                 store.SetString("padding", new string('x', 20_000 + (i % 7 * 5_000)));
-                store.Flush();
+                // A write that meets the copy's lock gives up and goes with the next, as in the game.
+                store.TryFlush();
             }
         });
         // Each is read at once: later ones prune the older.
@@ -131,6 +132,7 @@ public sealed class StoreBackupsTests : IDisposable
         // What a game killed during a backup leaves: gone with the next backup.
         string halfDone = Path.Combine(_backups.Folder, "preferences-20261225-115959-000.db.partial");
         File.WriteAllText(halfDone, "half a copy");
+        File.WriteAllText(halfDone + "-journal", "its journal");
         _backups.Take(store, s_now.AddMilliseconds(1));
 
         IReadOnlyList<BackupEntry> listed = _backups.List();
@@ -139,7 +141,68 @@ public sealed class StoreBackupsTests : IDisposable
         Assert.Equal(s_now.AddMilliseconds(1), listed[0].TakenUtc);
         Assert.Equal("preferences-20261225-120000-001.db", listed[0].Name);
         Assert.False(File.Exists(halfDone));
+        Assert.False(File.Exists(halfDone + "-journal"));
         Assert.Equal(BackupRetention.NewestKept, listed.Count);
         Assert.True(File.Exists(Path.Combine(_backups.Folder, "notes.txt")));
+    }
+
+    [Fact]
+    public void A_damaged_store_is_never_backed_up_so_no_good_backup_is_pushed_out()
+    {
+        using (PreferenceStore store = PreferenceStore.Open(_backups.StorePath))
+        {
+            for (int index = 0; index < 200; index++)
+            {
+                store.SetString($"record {index}", new string('r', 100));
+            }
+
+            store.Flush();
+        }
+
+        for (int i = 0; i < BackupRetention.NewestKept; i++)
+        {
+            _backups.TakeOfFile(s_now.AddMinutes(-10 * i));
+        }
+
+        string[] good = [.. _backups.List().Select(backup => backup.Name)];
+        using (FileStream file = new(_backups.StorePath, FileMode.Open))
+        {
+            file.SetLength(8238);
+        }
+
+        for (int start = 1; start <= 12; start++)
+        {
+            Assert.ThrowsAny<InvalidDataException>(() => _backups.TakeOfFile(s_now.AddMinutes(start)));
+        }
+
+        Assert.Equal(good, _backups.List().Select(backup => backup.Name));
+        Assert.Equal(good.Length, Directory.GetFiles(_backups.Folder).Length);
+    }
+
+    [Fact]
+    public void A_backup_damaged_inside_a_page_is_not_restored_and_changes_nothing()
+    {
+        using (PreferenceStore store = PreferenceStore.Open(_backups.StorePath))
+        {
+            for (int index = 0; index < 200; index++)
+            {
+                store.SetString($"record {index}", new string('r', 100));
+            }
+
+            store.Flush();
+        }
+
+        BackupEntry backup = _backups.TakeOfFile(s_now)!;
+        using (FileStream file = new(backup.FullPath, FileMode.Open))
+        {
+            file.SetLength(8238);
+        }
+
+        byte[] before = File.ReadAllBytes(_backups.StorePath);
+
+        Assert.Throws<InvalidDataException>(() => _backups.Restore(backup));
+
+        Assert.Equal(before, File.ReadAllBytes(_backups.StorePath));
+        Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
     }
 }

@@ -9,7 +9,7 @@ public sealed class RecordStorageTests
 {
     public static TheoryData<string, string, string> StoredForms => new()
     {
-        { "SavableData", "Save", """{"MoneyCount":0,"Projects":[],"AutoRunnedProjects":[],"Upgrades":[],"SaveDateTime":0}""" },
+        { "SavableData", "Save", """{"MoneyCount":0,"Projects":[],"AutoRunnedProjects":[],"Upgrades":[],"SaveDateTime":0,"EarnedWhileAway":0,"EarnedWhileAwayStamp":0}""" },
         {
             "PersistentData", "Persistent",
             """{"Level":0,"TotalEarnedMoney":0,"MainBoost":1,"TutorialData":{"Steps":[]},"IsProgrammersTabUnlocked":false,"IsUpgradesTabUnlocked":false,"IsBoostTabUnlocked":false,"SessionsCount":0,"ResetCount":0}"""
@@ -47,7 +47,7 @@ public sealed class RecordStorageTests
         save.Upgrades.Add(new UpgradeData { Type = UpgradeType.House, Level = 4 });
 
         Assert.Equal(
-            """{"MoneyCount":12.5,"Projects":[{"State":2,"Name":"Blog Engine","Level":3}],"AutoRunnedProjects":[{"ProjectName":"Blog Engine","_upgradeData":{"Type":0,"Level":1}}],"Upgrades":[{"Type":3,"Level":4}],"SaveDateTime":0}""",
+            """{"MoneyCount":12.5,"Projects":[{"State":2,"Name":"Blog Engine","Level":3}],"AutoRunnedProjects":[{"ProjectName":"Blog Engine","_upgradeData":{"Type":0,"Level":1}}],"Upgrades":[{"Type":3,"Level":4}],"SaveDateTime":0,"EarnedWhileAway":0,"EarnedWhileAwayStamp":0}""",
             JsonRecords.ToJson(save));
     }
 

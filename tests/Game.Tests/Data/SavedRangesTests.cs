@@ -3,6 +3,7 @@ using _Game.Configs;
 using _Game.Data;
 using _Game.Logic.Systems;
 using Brindle.Utilities.Saving;
+using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Storage;
 using KeystrokeWorks.Game.Tests.Systems.Persistence;
@@ -44,6 +45,14 @@ public sealed class SavedRangesTests : IDisposable
         ["a boost that is not a number"] = ("Persistent", persistent => persistent["MainBoost"] = "NaN", Boost, 1d, "MainBoost"),
         ["an infinite boost"] = ("Persistent", persistent => persistent["MainBoost"] = "Infinity", Boost, float.MaxValue, "MainBoost"),
         ["a daily-bonus day of -100"] = ("Daily bonus", dailyBonus => dailyBonus["Day"] = -100, data => data.DailyBonusData.Day, 0d, "Day"),
+        ["a daily-bonus day of a billion"] = ("Daily bonus", dailyBonus => dailyBonus["Day"] = JsonNode.Parse(Billion), data => data.DailyBonusData.Day, SavedRanges.HighestDailyBonusDay, "Day"),
+        ["a save stamped at the largest whole number"] = ("Save", save => save["SaveDateTime"] = long.MaxValue, SecondsSinceSave, 0d, "SaveDateTime"),
+        ["a save stamped in the far future"] = ("Save", save => save["SaveDateTime"] = SaveDateForm.FromLocal(new DateTime(9000, 1, 1)), SecondsSinceSave, 0d, "SaveDateTime"),
+        ["a save stamped tomorrow"] = ("Save", save => save["SaveDateTime"] = SaveDateForm.FromLocal(new DateTime(2024, 4, 10, 12, 0, 0)), SecondsSinceSave, 0d, "SaveDateTime"),
+        ["a negative offer still to collect"] = ("Save", save => save["EarnedWhileAway"] = -5, data => data.SavableData.EarnedWhileAway, 0d, "EarnedWhileAway"),
+        ["an offer stamped at the largest whole number"] = ("Save", save => save["EarnedWhileAwayStamp"] = long.MaxValue, data => (Now - SaveDateForm.ToLocal(data.SavableData.EarnedWhileAwayStamp)).TotalSeconds, 0d, "EarnedWhileAwayStamp"),
+        ["a negative sessions count"] = ("Persistent", persistent => persistent["SessionsCount"] = -4, data => data.PersistentData.SessionsCount, 0d, "SessionsCount"),
+        ["a negative resets count"] = ("Persistent", persistent => persistent["ResetCount"] = -1, data => data.PersistentData.ResetCount, 0d, "ResetCount"),
     };
 
     private readonly SystemsGame _game;
@@ -151,6 +160,11 @@ public sealed class SavedRangesTests : IDisposable
 
     private static double Money(GameData data) => data.SavableData.MoneyCount;
 
+    // The game's clock in these tests; a stamp later than it reads as it.
+    private static DateTime Now => WallClock.Now;
+
+    private static double SecondsSinceSave(GameData data) => (Now - SaveDateForm.ToLocal(data.SavableData.SaveDateTime)).TotalSeconds;
+
     private static double ProjectLevel(GameData data) => data.GetProject("Landing Page")!.Level;
 
     private static double ProgrammerLevel(GameData data) => data.GetProgrammerUpgradeData("Landing Page").Level;
@@ -162,4 +176,21 @@ public sealed class SavedRangesTests : IDisposable
     private static double UpgradeLevel(GameData data, UpgradeType type) => data.GetUpgradeData(type).Level;
 
     private static JsonNode Line(JsonObject save, UpgradeType type) => save["Upgrades"]!.AsArray().Single(line => (int)line!["Type"]! == (int)type)!;
+
+    [Fact]
+    public void Negative_statistics_are_brought_back_to_0_and_named()
+    {
+        _Game.Statistics.StatisticsRecord statistics = new()
+        {
+            RunEarnedMoney = -1, RunOfReset = -2, SecondsPlayed = double.NaN, Taps = -3, BestIncomePerSecond = -4, TopProjectLevel = -5, TopProgrammerLevel = -6,
+        };
+        RecordRepairs repairs = new();
+
+        SavedRanges.Repair(statistics, repairs);
+
+        Assert.Equal(
+            (0d, 0, 0d, 0L, 0d, 0, 0),
+            (statistics.RunEarnedMoney, statistics.RunOfReset, statistics.SecondsPlayed, statistics.Taps, statistics.BestIncomePerSecond, statistics.TopProjectLevel, statistics.TopProgrammerLevel));
+        Assert.Equal(7, repairs.Notes.Count);
+    }
 }

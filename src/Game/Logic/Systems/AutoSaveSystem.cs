@@ -50,9 +50,10 @@ public sealed class AutoSaveSystem : BaseInitSystem
 
             // The log of a lost game then says how far the store had got.
             PersistentData persistent = _gameData.PersistentData;
+            string outcome = Preferences.FlushFailure is string failure ? $" (not written: {failure}; kept in memory for the next save)" : "";
             Log.Info(string.Create(
                 CultureInfo.InvariantCulture,
-                $"Autosave after {played} s of play: level {persistent.Level}, {persistent.TotalEarnedMoney} earned in all."));
+                $"Autosave after {played} s of play: level {persistent.Level}, {persistent.TotalEarnedMoney} earned in all{outcome}."));
         }
     }
 }

@@ -31,22 +31,34 @@ public sealed class IdleIncomeSystem : IInitSystem
         _sceneObjects = Services.Get<SceneObjects>();
     }
 
-    /// <summary>The money earned while away, as worked out at this start; 0 when there is nothing to offer.</summary>
+    /// <summary>The money offered at this start (earned in this absence, and any offer not collected before); 0 when there is nothing to offer.</summary>
     public long EarnedWhileAway { get; private set; }
 
     // This runs before the daily streak is loaded, so the incomes here count the streak as 1; a clock
-    // set back gives a negative total, and so no offer.
+    // set back gives a negative total, and so no offer. The offer is in the save before it shows, so that
+    // a quit or a crash before it is collected offers it again; the window clears it as it pays.
     public void Init()
     {
-        float awaySeconds = (float)(WallClock.Now - SaveDateForm.ToLocal(_data.SavableData.SaveDateTime)).TotalSeconds;
+        SavableData save = _data.SavableData;
+        DateTime now = WallClock.Now;
+        DateTime lastSave = SaveDateForm.ToLocal(save.SaveDateTime);
+        DateTime lastOffer = SaveDateForm.ToLocal(save.EarnedWhileAwayStamp);
+        DateTime awayFrom = lastOffer > lastSave ? lastOffer : lastSave;
+        float awaySeconds = (float)(now - awayFrom).TotalSeconds;
         float longestAbsence = _settings.IdleIncomeSeconds;
         float paidSeconds = awaySeconds < longestAbsence ? awaySeconds : longestAbsence;
         long rate = RateOfProgrammers().ToLong();
         long total = (rate * (double)paidSeconds).ToLong();
-        EarnedWhileAway = total >= 1 ? total : 0;
+        long earned = total >= 1 ? total : 0;
+        long pending = save.EarnedWhileAway.ToLong();
+        EarnedWhileAway = earned + pending;
         if (EarnedWhileAway > 0)
         {
-            Log.Info($"The programmers earned {EarnedWhileAway} while the studio was closed ({paidSeconds.ToString("F0", CultureInfo.InvariantCulture)} s paid).");
+            Log.Info($"The programmers earned {earned} while the studio was closed ({paidSeconds.ToString("F0", CultureInfo.InvariantCulture)} s paid)"
+                + (pending > 0 ? $"; {pending} offered before is still to collect." : "."));
+            save.EarnedWhileAway = EarnedWhileAway;
+            save.EarnedWhileAwayStamp = SaveDateForm.FromLocal(now);
+            save.Save();
             if (_sceneObjects.EarnedWhileAwayWindow is EarnedWhileAwayWindow window)
             {
                 // The amount first: the window reports its offer, amount included, to analytics as it opens.

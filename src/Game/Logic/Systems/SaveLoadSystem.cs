@@ -7,6 +7,7 @@ using Brindle.Utilities.PseudoEcs;
 using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.Storage;
 
 namespace _Game.Logic.Systems;
@@ -41,7 +42,7 @@ public sealed class SaveLoadSystem : BaseInitSystem
     {
         // Before any record is read: an import asked for in the last run replaces the whole store.
         PendingImport.ApplyIfAny();
-        if (Preferences.HasKey(NeedResetKey) || !Preferences.HasKey(SavableData.Key))
+        if (ResetIsDue() || !Preferences.HasKey(SavableData.Key))
         {
             Preferences.DeleteKey(NeedResetKey);
             Preferences.DeleteKey(SavableData.Key);
@@ -72,10 +73,33 @@ public sealed class SaveLoadSystem : BaseInitSystem
         }
     }
 
+    // Only the marker a reset leaves (the whole number 1) throws the save away: any other value under its key
+    // is damage or an edit, which must not cost the player the game. It is kept aside and the save plays on.
+    private static bool ResetIsDue()
+    {
+        if (!Preferences.HasKey(NeedResetKey))
+        {
+            return false;
+        }
+
+        if (Preferences.GetInt(NeedResetKey, 0) == 1)
+        {
+            return true;
+        }
+
+        PreferenceValue value = Preferences.Snapshot()[NeedResetKey];
+        string text = value.Kind == PreferenceKind.String ? value.Text! : value.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string keptAs = Preferences.KeepAside(NeedResetKey, text);
+        Preferences.DeleteKey(NeedResetKey);
+        Preferences.Flush();
+        Log.Warning($"\"{NeedResetKey}\" held {value.Kind} {text}, not the marker of a reset; the save was kept and the value kept under \"{keptAs}\".");
+        return false;
+    }
+
     private bool LoadData() => SavableData.LoadChecked(repairs =>
     {
         SavableData.Init(_settings, repairs);
-        SavedRanges.Repair(SavableData, _settings, repairs);
+        SavedRanges.Repair(SavableData, _settings, repairs, WallClock.Now);
     });
 
     private void CreateNewData()

@@ -1,7 +1,9 @@
 using System.Globalization;
 using _Game.Common;
+using _Game.Data;
 using _Game.GameServices.Ads;
 using _Game.Scripts.Exception;
+using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Text;
@@ -22,6 +24,7 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
     private bool _offerToReport;
     private IAdsService? _ads;
     private EventsMediator? _events;
+    private GameData? _data;
 
     /// <summary>The amount offered; 0 while the window is not in use.</summary>
     public double MoneyCount => _moneyCount;
@@ -46,6 +49,7 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
     {
         _ads ??= Services.Get<IAdsService>();
         _events ??= Services.Get<EventsMediator>();
+        _data ??= Services.Get<GameData>();
         bool ready = _ads.IsRewardedReady;
         // The window opens while the scene's systems start, before analytics listens: the offer is
         // reported from the window's first frame on screen.
@@ -74,12 +78,23 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
     {
         _offerToReport = false;
         _events?.IntentToChangeMoney(_moneyCount);
+        CollectedOffer();
         if (_events is not null)
         {
             _events.Ads.RewardedReady -= ShowButton;
         }
         _adsButton?.OnClick.RemoveListener(DoubleReward);
         _moneyCount = 0d;
+    }
+
+    // The offer was kept in the save until now; the money paid and the offer gone are written together.
+    private void CollectedOffer()
+    {
+        if (_data is not null && _data.SavableData.EarnedWhileAway > 0d)
+        {
+            _data.SavableData.EarnedWhileAway = 0d;
+            _data.SavableData.Save();
+        }
     }
 
     private void ShowButton(bool availability)

@@ -2,6 +2,7 @@ using _Game.Configs;
 using _Game.Data;
 using _Game.Logic.Systems;
 using Brindle.Utilities.Saving;
+using KeystrokeWorks.Engine.Storage;
 using KeystrokeWorks.Game.Tests.Systems.Persistence;
 
 namespace KeystrokeWorks.Game.Tests.Systems.Money;
@@ -57,6 +58,25 @@ public sealed class IdleIncomeSystemTests : IDisposable
         Assert.Equal(102d, _game.Data.GetProject("Landing Page")!.Income);
     }
 
+    [Fact]
+    public void An_offer_is_in_the_save_from_the_start_and_a_game_killed_before_collecting_it_offers_it_again_without_paying_any_time_twice()
+    {
+        // 100 s away at 4 a second: 400, written to the store in the frame it was worked out.
+        StartAfter(100, programmerLevel: 0, dailyStreak: 0, onDisk: true);
+        string? onDisk = _game!.OnDisk("Save")[0];
+        Assert.Equal(400d, JsonRecords.FromJson<SavableData>(onDisk!).EarnedWhileAway);
+        _game.Dispose();
+
+        // Killed there, and started again 150 s later: the 400 still to collect, and 150 s more away
+        // (counted from the offer, not from the save 100 s before it).
+        _game = new SystemsGame(Settings(), SystemsGame.MoneyLevelAndSaveSystems, s_now.AddSeconds(150));
+        Preferences.SetString("Save", onDisk!);
+        _game.Start();
+
+        Assert.Equal(400L + 600L, _game.System<IdleIncomeSystem>().EarnedWhileAway);
+        Assert.Equal(1000d, _game.Data.SavableData.EarnedWhileAway);
+    }
+
     private static Settings Settings() => new()
     {
         ProjectsSettings =
@@ -79,10 +99,10 @@ public sealed class IdleIncomeSystemTests : IDisposable
         DailyBonusPerDay = 0.5f,
     };
 
-    private void StartAfter(double secondsAway, int programmerLevel, int dailyStreak, DateTime? now = null)
+    private void StartAfter(double secondsAway, int programmerLevel, int dailyStreak, DateTime? now = null, bool onDisk = false)
     {
         DateTime startedAt = now ?? s_now;
-        _game = new SystemsGame(Settings(), SystemsGame.MoneyLevelAndSaveSystems, startedAt);
+        _game = new SystemsGame(Settings(), SystemsGame.MoneyLevelAndSaveSystems, startedAt, onDisk);
         SavableData stored = SystemsGame.SavedGame(startedAt.AddSeconds(-secondsAway));
         foreach (string name in new[] { "Landing Page", "Blog Engine", "Online Store" })
         {

@@ -210,6 +210,30 @@ public sealed class SaveLoadSystemTests : IDisposable
         Assert.Equal(1, _game.Data.PersistentData.ResetCount);
     }
 
+    public static TheoryData<string, PreferenceValue> NotAResetMarker => new()
+    {
+        { "the number 2", PreferenceValue.OfInt(2) },
+        { "the number 0", PreferenceValue.OfInt(0) },
+        { "a text", PreferenceValue.OfString("yes") },
+        { "a float", PreferenceValue.OfFloat(1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotAResetMarker))]
+    public void A_reset_marker_of_another_value_is_kept_aside_and_the_save_plays_on(string what, PreferenceValue marker)
+    {
+        SavableData stored = SystemsGame.SavedGame(new DateTime(2024, 4, 8, 18, 30, 0));
+        stored.MoneyCount = 5000;
+        stored.Save();
+        Preferences.ReplaceAll(new Dictionary<string, PreferenceValue>(Preferences.Snapshot()) { [SaveLoadSystem.NeedResetKey] = marker });
+
+        _game.Start();
+
+        Assert.Equal(5000d, _game.Data.SavableData.MoneyCount);
+        Assert.False(Preferences.HasKey(SaveLoadSystem.NeedResetKey), what);
+        Assert.True(Preferences.HasKey(SaveLoadSystem.NeedResetKey + PreferenceStore.CorruptSuffix), what);
+    }
+
     private static JsonArray Entries(JsonObject save, string list) => save[list]!.AsArray();
 
     private static JsonObject ProjectEntry(string name, int level) => new() { ["State"] = 2, ["Name"] = name, ["Level"] = level };
