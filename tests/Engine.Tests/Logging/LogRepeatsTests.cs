@@ -47,7 +47,7 @@ public sealed class LogRepeatsTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_line_repeated_within_a_minute_is_written_once_and_then_counted(string[] written, string[] expected)
     {
-        Log.Configure(_folder.Path, console: false);
+        Log.Configure(_folder.Path, "game.log", console: false);
         using LogCapture capture = LogCapture.Start();
         foreach (string line in written)
         {
@@ -66,7 +66,7 @@ public sealed class LogRepeatsTests : IDisposable
     [Fact]
     public void Lines_of_other_levels_are_not_repeats_of_each_other()
     {
-        Log.Configure(_folder.Path, console: false);
+        Log.Configure(_folder.Path, "game.log", console: false);
         Log.Info("same");
         Log.Warning("same");
         Log.Shutdown();
@@ -84,7 +84,7 @@ public sealed class LogRepeatsTests : IDisposable
             return;
         }
 
-        Log.Configure(disk.Path, console: false);
+        Log.Configure(disk.Path, "game.log", console: false);
         Log.Info("before");
         disk.Fill();
         for (int index = 0; index < 2000; index++)
@@ -93,7 +93,7 @@ public sealed class LogRepeatsTests : IDisposable
         }
 
         Log.Shutdown();
-        Log.Configure(disk.Path, console: false);
+        Log.Configure(disk.Path, "game.log", console: false);
         Log.Info("after");
         Log.Shutdown();
         disk.Free();
