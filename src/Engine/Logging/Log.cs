@@ -23,7 +23,23 @@ public static class Log
     // captures are swapped and read under one lock; there are few enough messages for it not to matter.
     private static readonly Lock s_gate = new();
     private static Logger? s_logger;
+    private static string? s_folder;
     private static LogCapture[] s_captures = [];
+
+    /// <summary>
+    /// The folder of the log file, null without one. What the engine learns of the machine at a start (the
+    /// fonts fontconfig chose) is kept beside the log for the next start.
+    /// </summary>
+    public static string? Folder
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                return s_folder;
+            }
+        }
+    }
 
     /// <summary>
     /// Builds the log, replacing (and closing) any earlier one. The file sink rolls daily, keeps the last
@@ -58,6 +74,7 @@ public static class Log
         {
             previous = s_logger;
             s_logger = logger;
+            s_folder = logDirectory;
         }
 
         previous?.Dispose();
@@ -71,6 +88,7 @@ public static class Log
         {
             previous = s_logger;
             s_logger = null;
+            s_folder = null;
         }
 
         previous?.Dispose();
