@@ -38,9 +38,9 @@ internal static class FontLocator
         Locate(Log.Folder, () => Locate(AskFontconfig, File.Exists, KnownPlaces(), SearchLinuxFolders), ModifiedTime);
 
     /// <summary>
-    /// Starting fontconfig's process costs more than the rest of a start's text, so what <paramref name="lookUp"/>
-    /// finds is kept in <paramref name="folder"/> with each file's modification time (<paramref name="modified"/>),
-    /// and taken again while both files still have that time.
+    /// A fontconfig process takes tens of milliseconds of the start, so what <paramref name="lookUp"/> finds is
+    /// kept in <paramref name="folder"/> with each file's modification time (<paramref name="modified"/>), and
+    /// taken again while both files still have that time.
     /// </summary>
     internal static Result Locate(string? folder, Func<Result> lookUp, Func<string, DateTime?> modified)
     {
