@@ -9,8 +9,9 @@ using PellmarSdk.Settings;
 namespace PellmarSdk;
 
 /// <summary>
-/// Starts the publisher's services before the game: the player's id, consent, the analytics back ends
-/// and then advertising, and says so through <see cref="Initialized"/>. It sits at the root of the
+/// Starts the publisher's services before the game: the player's id, consent, then advertising (which
+/// goes on starting in the background) and the analytics back ends, and says so through
+/// <see cref="Initialized"/>. It sits at the root of the
 /// boot scene, lives for the whole process and passes the application's pauses to the analytics.
 /// </summary>
 public sealed class PellmarSdkCore : Component
@@ -179,11 +180,13 @@ public sealed class PellmarSdkCore : Component
         });
         yield return new WaitUntil(() => settings.isConsent.HasValue);
 
+        // The ad network starts beside the analytics back ends and finishes in the background, as a real one
+        // does over the network: the boot does not wait for it, and the game's ad controls come on once an ad
+        // is ready.
+        AdsManager.Instance.Initialize(settings, () => settings.AdsInitialized = true);
+
         yield return _analyticsWrapper.Init(settings, () => settings.isAnalyticsInitilized = true);
         yield return new WaitUntil(() => settings.isAnalyticsInitilized.HasValue);
-
-        AdsManager.Instance.Initialize(settings, () => settings.AdsInitialized = true);
-        yield return new WaitUntil(() => settings.AdsInitialized.HasValue);
 
         Initialized = true;
     }

@@ -6,6 +6,11 @@ namespace KeystrokeWorks.App.Tests;
 
 public sealed class GameLauncherTests
 {
+    // Headless, game time races ahead while the boot's steps on other threads take real time, so a run that
+    // must reach "Main" waits for its tabs, not for a number of frames (the limit only ends a boot that hangs),
+    // then plays a second there.
+    private const string IntoMainAndQuit = "wait-for ProjectsTabButton 100000\nwait 1\nquit\n";
+
     private static (int Code, string Output, string Errors) Launch(params string[] args)
     {
         StringWriter output = new();
@@ -18,17 +23,17 @@ public sealed class GameLauncherTests
     public void A_first_headless_run_asks_for_consent_boots_into_Main_reports_its_session_and_schedules_reminders()
     {
         using TemporaryFolder data = new();
-        File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentAcceptButton\n");
+        File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentAcceptButton\n" + IntoMainAndQuit);
         FreshBoot.ForgetProcess(instantAds: false);
 
-        (int code, _, string errors) = Launch("--headless", "--frames", "3600", "--play", data.File("consent.txt"), "--data-dir", data.Path);
+        (int code, _, string errors) = Launch("--headless", "--play", data.File("consent.txt"), "--data-dir", data.Path);
 
         Assert.Equal(0, code);
         Assert.Equal("", errors);
         string log = data.ReadLog();
         Assert.Contains("Scene \"Boot\" loaded (Single).", log);
         Assert.Contains("Scene \"Main\" loaded (Single).", log);
-        Assert.Contains("Quit after 3600 frames.", log);
+        Assert.Contains("Play script: quit at line 5.", log);
         Assert.True(File.Exists(data.File("preferences.db")));
         // The names players' data folders already hold.
         Assert.True(File.Exists(data.File("keystroke-works.lock")));
@@ -41,12 +46,13 @@ public sealed class GameLauncherTests
     public void A_second_launch_on_the_same_data_goes_to_Main_without_asking_again()
     {
         using TemporaryFolder data = new();
-        File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentDeclineButton\n");
+        File.WriteAllText(data.File("consent.txt"), "wait 0.1\ntap ConsentDeclineButton\n" + IntoMainAndQuit);
+        File.WriteAllText(data.File("again.txt"), IntoMainAndQuit);
         FreshBoot.ForgetProcess(instantAds: false);
-        Launch("--headless", "--frames", "3600", "--play", data.File("consent.txt"), "--data-dir", data.Path);
+        Launch("--headless", "--play", data.File("consent.txt"), "--data-dir", data.Path);
         FreshBoot.ForgetProcess(instantAds: false);
 
-        (int code, _, _) = Launch("--headless", "--frames", "3600", "--data-dir", data.Path);
+        (int code, _, _) = Launch("--headless", "--play", data.File("again.txt"), "--data-dir", data.Path);
 
         Assert.Equal(0, code);
         string log = data.ReadLog();

@@ -20,11 +20,27 @@ public static class Log
     // captures are swapped and read under one lock; there are few enough messages for it not to matter.
     private static readonly Lock s_gate = new();
     private static Logger? s_logger;
+    private static string? s_folder;
     private static LogCapture[] s_captures = [];
     private static LogRepeats s_repeats = new();
 
     /// <summary>The time repeats are measured by; tests set their own clock.</summary>
     internal static Func<DateTime> Now { get; set; } = () => DateTime.UtcNow;
+
+    /// <summary>
+    /// The folder of the log file, null without one. What the engine learns of the machine at a start (the
+    /// fonts fontconfig chose) is kept beside the log for the next start.
+    /// </summary>
+    public static string? Folder
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                return s_folder;
+            }
+        }
+    }
 
     /// <summary>
     /// Builds the log, replacing (and closing) any earlier one. The file sink rolls daily, keeps the last
@@ -64,6 +80,7 @@ public static class Log
             WriteHeldBack();
             previous = s_logger;
             s_logger = logger;
+            s_folder = logDirectory;
         }
 
         Close(previous);
@@ -78,6 +95,7 @@ public static class Log
             WriteHeldBack();
             previous = s_logger;
             s_logger = null;
+            s_folder = null;
         }
 
         Close(previous);

@@ -299,38 +299,50 @@ internal sealed class PreferenceFile : IDisposable
         }
     }
 
-    // The page copy retries while a writer on another connection holds the file; the game's own writes
-    // are short, so a few tries are enough.
+    // A writer on another connection can hold the file for seconds on a loaded machine or a slow disk. SQLite's
+    // busy handler waits it out within one copy, polling with growing pauses; a copy still refused (or locked,
+    // which the handler does not wait on) is tried again after a pause that doubles. The store's own timeout is
+    // put back, so its flushes report a busy file as they did.
     private static void BackUp(SqliteConnection source, string targetPath)
     {
-        const int Attempts = 50;
-        for (int attempt = 1; ; attempt++)
+        const int Attempts = 4;
+        const int BusyTimeoutMilliseconds = 10_000;
+        long ownTimeout = QueryInteger(source, "PRAGMA busy_timeout;");
+        Execute(source, null, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds.ToString(CultureInfo.InvariantCulture)};");
+        try
         {
-            try
+            for (int attempt = 1; ; attempt++)
             {
-                using (SqliteConnection target = new(new SqliteConnectionStringBuilder
+                try
                 {
-                    DataSource = targetPath,
-                    Mode = SqliteOpenMode.ReadWriteCreate,
-                    Pooling = false,
-                }.ToString()))
-                {
-                    target.Open();
-                    source.BackupDatabase(target);
-                }
+                    using (SqliteConnection target = new(new SqliteConnectionStringBuilder
+                    {
+                        DataSource = targetPath,
+                        Mode = SqliteOpenMode.ReadWriteCreate,
+                        Pooling = false,
+                    }.ToString()))
+                    {
+                        target.Open();
+                        source.BackupDatabase(target);
+                    }
 
-                return;
+                    return;
+                }
+                catch (SqliteException exception) when (exception.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED && attempt < Attempts)
+                {
+                    DeletePartial(targetPath);
+                    Thread.Sleep(100 << attempt);
+                }
+                catch
+                {
+                    DeletePartial(targetPath);
+                    throw;
+                }
             }
-            catch (SqliteException exception) when (exception.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED && attempt < Attempts)
-            {
-                DeletePartial(targetPath);
-                Thread.Sleep(20);
-            }
-            catch
-            {
-                DeletePartial(targetPath);
-                throw;
-            }
+        }
+        finally
+        {
+            Execute(source, null, $"PRAGMA busy_timeout = {ownTimeout.ToString(CultureInfo.InvariantCulture)};");
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class ScriptedPlayTests
     {
         using TemporaryFolder data = new();
         FreshBoot.ForgetProcess();
-        string script = Path.Combine(Repository.Folder, "tests", "App.Tests", "Tutorial", "hints.play");
+        string script = Path.Combine(Repository.Folder, "tests", "App.Tutorial.Tests", "Tutorial", "hints.play");
 
         int code = GameLauncher.Run(["--headless", "--dev", "--size", $"{width}x{height}", "--play", script, "--data-dir", data.Path], TextWriter.Null,
             TextWriter.Null);

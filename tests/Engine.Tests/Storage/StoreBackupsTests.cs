@@ -67,6 +67,30 @@ public sealed class StoreBackupsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_backup_waits_for_a_writer_that_holds_the_store_longer_than_a_flush()
+    {
+        using (PreferenceStore store = PreferenceStore.Open(_backups.StorePath))
+        {
+            store.SetInt("money", 42);
+            store.Flush();
+        }
+        using Microsoft.Data.Sqlite.SqliteConnection writer = new($"Data Source={_backups.StorePath};Pooling=False");
+        writer.Open();
+        using Microsoft.Data.Sqlite.SqliteCommand hold = writer.CreateCommand();
+        hold.CommandText = "BEGIN EXCLUSIVE;";
+        hold.ExecuteNonQuery();
+
+        Task<BackupEntry?> backup = Task.Run(() => _backups.TakeOfFile(s_now));
+        // A writer on a loaded machine, or on a slow disk, can hold the file for seconds: the copy waits it out.
+        await Task.Delay(TimeSpan.FromSeconds(3));
+        hold.CommandText = "COMMIT;";
+        hold.ExecuteNonQuery();
+
+        BackupEntry entry = (await backup)!;
+        Assert.Equal(42, PreferenceStore.ReadFile(entry.FullPath, out _)["money"].Number);
+    }
+
+    [Fact]
     public void Restoring_a_backup_gives_back_exactly_its_values_and_keeps_the_store_it_replaces()
     {
         BackupEntry backup;

@@ -2,9 +2,11 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Platform.Ads;
 using KeystrokeWorks.Platform.Analytics;
 using KeystrokeWorks.Sdk.Tests.Support;
 using PellmarSdk;
+using PellmarSdk.Ads;
 
 namespace KeystrokeWorks.Sdk.Tests.Core;
 
@@ -20,7 +22,7 @@ public sealed class BootTests : IDisposable
     public void Dispose() => _sandbox.Dispose();
 
     [Fact]
-    public void The_boot_asks_consent_then_starts_cloud_product_attribution_and_ads_and_only_then_says_it_is_done()
+    public void The_boot_asks_consent_then_starts_ads_and_cloud_product_and_attribution_analytics_and_only_then_says_it_is_done()
     {
         using LogCapture log = LogCapture.Start();
         HeadlessHost host = _sandbox.Launch(scene =>
@@ -39,15 +41,35 @@ public sealed class BootTests : IDisposable
         string[] steps =
         [
             ConsentGivenMarker,
+            "start init",
             "SdkCloudAnalyticsProvider isFinished: True",
             ProductActivatedMarker,
             "SdkProductAnalyticsProvider isFinished: True",
             "SdkAttributionProvider isFinished: True",
-            "start init",
-            "end init",
             InitializedMarker,
         ];
-        Assert.Equal(steps, log.Entries.Select(e => e.Message).Where(steps.Contains));
+        List<string> messages = log.Entries.Select(e => e.Message).ToList();
+        Assert.Equal(steps, messages.Where(steps.Contains));
+        // The instant network is up a frame after its start, wherever the analytics have got to by then.
+        Assert.True(messages.IndexOf("end init") > messages.IndexOf("start init"));
+    }
+
+    [Fact]
+    public void The_boot_is_done_while_an_ad_network_that_takes_its_time_still_starts()
+    {
+        MediationBehaviour slow = MediationBehaviour.Instant;
+        slow.InitDelaySeconds = 5f;
+        using SdkSandbox sandbox = new(slow);
+        using LogCapture log = LogCapture.Start();
+        HeadlessHost host = sandbox.Launch(BootScenes.WithCore);
+
+        Frames.RunUntil(host, () => InterfaceObjects.FindActive("ConsentAcceptButton") is not null, "the consent dialog");
+        Frames.Tap(host, "ConsentAcceptButton");
+        Frames.RunUntil(host, () => PellmarSdkCore.Initialized, "the layer to start");
+
+        Assert.False(AdsManager.Instance.IsInitialized);
+        Assert.Contains("start init", log.Entries.Select(e => e.Message));
+        Frames.RunUntil(host, () => AdsManager.Instance.IsInitialized, "the ad network to start");
     }
 
     [Fact]

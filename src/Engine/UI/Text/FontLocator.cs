@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
+using KeystrokeWorks.Engine.Logging;
 
 namespace KeystrokeWorks.Engine.UI.Text;
 
@@ -11,6 +13,7 @@ namespace KeystrokeWorks.Engine.UI.Text;
 internal static class FontLocator
 {
     private const int FontconfigTimeoutMilliseconds = 2000;
+    private const string KeptFileName = "fonts.txt";
 
     private static readonly EnumerationOptions s_recursive = new() { RecurseSubdirectories = true, IgnoreInaccessible = true };
 
@@ -27,8 +30,41 @@ internal static class FontLocator
     /// <summary>What was found, and how (for the log).</summary>
     internal readonly record struct Result(string? Regular, string? Bold, string How);
 
-    /// <summary>Looks on this machine.</summary>
-    public static Result Locate() => Locate(AskFontconfig, File.Exists, KnownPlaces(), SearchLinuxFolders);
+    /// <summary>
+    /// Looks on this machine, or takes what an earlier start found, kept beside the log, while its files are
+    /// unchanged.
+    /// </summary>
+    public static Result Locate() =>
+        Locate(Log.Folder, () => Locate(AskFontconfig, File.Exists, KnownPlaces(), SearchLinuxFolders), ModifiedTime);
+
+    /// <summary>
+    /// A fontconfig process takes tens of milliseconds of the start, so what <paramref name="lookUp"/> finds is
+    /// kept in <paramref name="folder"/> with each file's modification time (<paramref name="modified"/>), and
+    /// taken again while both files still have that time.
+    /// </summary>
+    internal static Result Locate(string? folder, Func<Result> lookUp, Func<string, DateTime?> modified)
+    {
+        string? kept = folder is null ? null : Path.Combine(folder, KeptFileName);
+        if (kept is not null && ReadKept(kept, modified) is Result earlier)
+        {
+            return earlier;
+        }
+        Result found = lookUp();
+        if (kept is not null && found is { Regular: string regular, Bold: string bold }
+            && modified(regular) is DateTime regularTime && modified(bold) is DateTime boldTime)
+        {
+            string text = string.Join('\n', Stamp(regularTime) + "\t" + regular, Stamp(boldTime) + "\t" + bold, found.How) + "\n";
+            try
+            {
+                File.WriteAllText(kept, text);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // Only the next start's time is lost: it asks fontconfig again.
+            }
+        }
+        return found;
+    }
 
     /// <summary>
     /// The search itself: <paramref name="fontconfig"/> answers a pattern with a file (or null),
@@ -44,13 +80,10 @@ internal static class FontLocator
         string? regular = Usable(fontconfig("sans-serif"), exists);
         if (regular is not null)
         {
-            string? bold = Usable(fontconfig("sans-serif:bold"), exists);
-            if (bold is null || SameFile(bold, regular))
-            {
-                // Fontconfig may answer a bold request with the regular face; a known pair may hold its bold.
-                bold = KnownBoldOf(regular, known, exists) ?? regular;
-            }
-            return new Result(regular, bold, "through fontconfig");
+            // The bold of a known pair beside the regular file spares a second fontconfig process; fontconfig
+            // may also answer a bold request with the regular face.
+            string? bold = KnownBoldOf(regular, known, exists) ?? Usable(fontconfig("sans-serif:bold"), exists);
+            return new Result(regular, bold ?? regular, "through fontconfig");
         }
         foreach ((string knownRegular, string knownBold) in known)
         {
@@ -106,15 +139,46 @@ internal static class FontLocator
         return places;
     }
 
+    // Three lines: the regular file and the bold, each after its modification time in ticks, then how they were found.
+    private static Result? ReadKept(string kept, Func<string, DateTime?> modified)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(kept);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (lines.Length != 3 || Unchanged(lines[0], modified) is not string regular || Unchanged(lines[1], modified) is not string bold)
+        {
+            return null;
+        }
+        return new Result(regular, bold, lines[2] + " at an earlier start");
+    }
+
+    private static string? Unchanged(string line, Func<string, DateTime?> modified)
+    {
+        int tab = line.IndexOf('\t', StringComparison.Ordinal);
+        if (tab < 0)
+        {
+            return null;
+        }
+        string path = line[(tab + 1)..];
+        return modified(path) is DateTime time && Stamp(time) == line[..tab] ? path : null;
+    }
+
+    private static string Stamp(DateTime time) => time.Ticks.ToString(CultureInfo.InvariantCulture);
+
+    private static DateTime? ModifiedTime(string path) => File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
+
     private static string? Usable(string? path, Func<string, bool> exists) =>
         !string.IsNullOrWhiteSpace(path)
         && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
         && exists(path)
             ? path
             : null;
-
-    private static bool SameFile(string a, string b) =>
-        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
 
     private static string? KnownBoldOf(string regular, IReadOnlyList<(string Regular, string Bold)> known, Func<string, bool> exists)
     {

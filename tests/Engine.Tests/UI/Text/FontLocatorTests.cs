@@ -55,6 +55,45 @@ public sealed class FontLocatorTests
     }
 
     [Fact]
+    public void Fontconfig_is_asked_once_when_the_bold_beside_its_regular_file_is_known()
+    {
+        HashSet<string> present = ["/other/DejaVuSans.ttf", "/other/DejaVuSans-Bold.ttf"];
+        List<string> asked = [];
+
+        FontLocator.Result result = FontLocator.Locate(pattern => { asked.Add(pattern); return "/other/DejaVuSans.ttf"; }, present.Contains, s_known, () => null);
+
+        Assert.Equal(["sans-serif"], asked);
+        Assert.Equal("/other/DejaVuSans-Bold.ttf", result.Bold);
+    }
+
+    [Fact]
+    public void What_was_found_is_kept_for_the_next_start_until_a_font_file_changes()
+    {
+        using TemporaryFolder logFolder = new();
+        Dictionary<string, DateTime> times = new()
+        {
+            ["/fc/Sans.ttf"] = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc),
+            ["/fc/Sans-Bold.ttf"] = new DateTime(2026, 1, 2, 3, 4, 6, DateTimeKind.Utc),
+        };
+        int lookUps = 0;
+        FontLocator.Result LookUp()
+        {
+            lookUps++;
+            return new FontLocator.Result("/fc/Sans.ttf", "/fc/Sans-Bold.ttf", "through fontconfig");
+        }
+        DateTime? Modified(string path) => times.TryGetValue(path, out DateTime time) ? time : null;
+
+        FontLocator.Result first = FontLocator.Locate(logFolder.Path, LookUp, Modified);
+        FontLocator.Result second = FontLocator.Locate(logFolder.Path, LookUp, Modified);
+        times["/fc/Sans-Bold.ttf"] = times["/fc/Sans-Bold.ttf"].AddDays(1);
+        FontLocator.Locate(logFolder.Path, LookUp, Modified);
+
+        Assert.Equal(("/fc/Sans.ttf", "/fc/Sans-Bold.ttf"), (first.Regular, first.Bold));
+        Assert.Equal((first.Regular, first.Bold, "through fontconfig at an earlier start"), (second.Regular, second.Bold, second.How));
+        Assert.Equal(2, lookUps);
+    }
+
+    [Fact]
     public void This_machine_has_a_truetype_font_in_regular_and_bold_and_bold_is_wider()
     {
         using HeadlessHost host = TextScene.Start(_ => { });
