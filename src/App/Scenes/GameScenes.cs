@@ -1,4 +1,6 @@
+using _Game.Achievements;
 using _Game.Common;
+using _Game.UI.Achievements;
 using _Game.UI.Build;
 using KeystrokeWorks.App.Content;
 using Corvid.Utilities.Analytics;
@@ -72,5 +74,6 @@ internal static class GameScenes
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         new GameObject("Statistics").AddComponent<StatisticsTracker>();
+        new GameObject("Achievements").AddComponent<AchievementsTracker>().Configure(content.Achievements, AchievementsBuilder.BuildToasts());
     }
 }

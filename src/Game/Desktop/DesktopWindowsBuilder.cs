@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Game.UI.Achievements;
 using _Game.UI.Build;
 using _Game.UI.PlayerSettings;
 using _Game.UI.Statistics;
@@ -12,13 +13,15 @@ using KeystrokeWorks.Engine.UI.Text;
 namespace _Game.Desktop;
 
 /// <summary>
-/// The settings and statistics windows, hidden until opened, and the two round buttons under the heads-up
-/// display's right end that open them: the gear ("SettingsButton") and the chart ("StatisticsButton").
+/// The settings, statistics and achievements windows, hidden until opened, and the round buttons under the
+/// heads-up display's left end that open them: the gear ("SettingsButton"), the chart ("StatisticsButton")
+/// and the trophy ("AchievementsButton").
 /// </summary>
 public static class DesktopWindowsBuilder
 {
     public const string SettingsButton = "SettingsButton";
     public const string StatisticsButton = "StatisticsButton";
+    public const string AchievementsButton = "AchievementsButton";
     public const string Settings = "SettingsWindow";
     public const string Statistics = "StatisticsWindow";
     public const string ImportChooser = "ImportChooserWindow";
@@ -46,6 +49,8 @@ public static class DesktopWindowsBuilder
         settings.SetImportChooser(chooser);
         StatisticsWindow statistics = BuildStatistics(windowsCanvas);
         HudGlyphs.Chart(HudButton(hudCanvas, StatisticsButton, new Vector2(20f + s_hudButton.X + Theme.SpaceSmall, 296f), statistics), s_hudButton);
+        AchievementsWindow achievements = AchievementsBuilder.BuildWindow(windowsCanvas);
+        HudGlyphs.Trophy(HudButton(hudCanvas, AchievementsButton, new Vector2(20f + 2f * (s_hudButton.X + Theme.SpaceSmall), 296f), achievements), s_hudButton);
         HudGlyphs.Gear(HudButton(hudCanvas, SettingsButton, new Vector2(20f, 296f), settings), s_hudButton);
         hudCanvas.AddComponent<StoredSettingsApplier>();
     }

@@ -30,6 +30,7 @@ public sealed class StatisticsTracker : Component
         _events.OnTapForMoney += CountTap;
         _events.AutoSaveDue += Save;
         _events.ApplicationPaused += Save;
+        _events.Ads.OnCoffeeBreakStart += CountCoffeeBreak;
     }
 
     protected override void Update()
@@ -68,6 +69,7 @@ public sealed class StatisticsTracker : Component
         _events.OnTapForMoney -= CountTap;
         _events.AutoSaveDue -= Save;
         _events.ApplicationPaused -= Save;
+        _events.Ads.OnCoffeeBreakStart -= CountCoffeeBreak;
         // The scene's services may be gone by now: the bests were noted within the last second.
         Record.Save();
     }
@@ -86,6 +88,8 @@ public sealed class StatisticsTracker : Component
     }
 
     private void CountTap(string amount) => Record.Taps++;
+
+    private void CountCoffeeBreak() => Record.CoffeeBreaks++;
 
     private void Save()
     {
