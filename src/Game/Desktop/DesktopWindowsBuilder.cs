@@ -31,7 +31,7 @@ public static class DesktopWindowsBuilder
     private const float ToggleWidth = 220f;
     private const float SectionWidth = 820f;
     private const float SectionGap = Theme.SpaceHuge;
-    private const float GeneralHeight = 5f * RowStep;
+    private const float GeneralHeight = 6f * RowStep;
     private const float SaveHeight = 64f + 2f * RowStep + 88f + 150f + 60f + 120f;
     // The ribbon's half and the margins above and below the body; the done button and the gap above it.
     private const float WindowChrome = 55f + Theme.Space + Theme.SpaceLarge;
@@ -90,6 +90,8 @@ public static class DesktopWindowsBuilder
         PillButton fullScreen = ToggleRow(general, "SettingsFullScreen", "Full screen", ref y, width, window.ToggleFullScreen);
         PillButton textSize = ToggleRow(general, "SettingsTextSize", "Text size", ref y, width, window.NextTextSize);
         textSize.Style = Theme.InfoButton;
+        PillButton notation = ToggleRow(general, "SettingsNotation", "Numbers", ref y, width, window.NextNotation);
+        notation.Style = Theme.InfoButton;
 
         y = 0f;
         Widgets.Text(save, "SettingsSaveTitle", "Your save", Theme.Subheading, new Vector2(0f, y), new Vector2(width, 56f));
@@ -115,7 +117,7 @@ public static class DesktopWindowsBuilder
             new Vector2(Theme.SpaceSmall, Theme.SpaceTiny), new Vector2(width - 2f * Theme.SpaceSmall, 104f), wrap: true);
 
         Done(frame.Body, "SettingsDoneButton", window.Close);
-        window.Configure(new SettingsControls(sound, volume, motion, fullScreen, textSize, message, folder));
+        window.Configure(new SettingsControls(sound, volume, motion, fullScreen, textSize, notation, message, folder));
         return window;
     }
 

@@ -1,13 +1,16 @@
 using System.Globalization;
+using _Game.Common;
+using _Game.Data;
 using _Game.Sound;
 using _Game.UI.Windows;
+using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI.Kit;
 
 namespace _Game.UI.PlayerSettings;
 
 /// <summary>
-/// The player's settings: sound effects and their volume, reduced motion, full screen, the text size, the save's export and
+/// The player's settings: sound effects and their volume, reduced motion, full screen, the text size, the notation of amounts, the save's export and
 /// import (through the import chooser) and its folder, and where the data folder is. Every change is kept at once.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
@@ -48,6 +51,22 @@ public sealed class SettingsWindow : BaseWindow
     public void NextTextSize()
     {
         TextSizeSetting.Percent = TextSizeSetting.Next;
+        Refresh();
+    }
+
+    /// <summary>Writes amounts the next way, and has the texts that are not rewritten every frame written again.</summary>
+    public void NextNotation()
+    {
+        NotationSetting.Value = NotationSetting.Next;
+        GameData data = Services.Get<GameData>();
+        foreach (ProjectData project in data.SavableData.Projects)
+        {
+            project.ForceUpdate();
+        }
+        EventsMediator events = Services.Get<EventsMediator>();
+        events.InvokeChangeBuyCountsEvent();
+        // No change of money, but the balance and the price buttons look again.
+        events.IntentToChangeMoney(0d);
         Refresh();
     }
 
@@ -107,6 +126,10 @@ public sealed class SettingsWindow : BaseWindow
         _controls.Volume.Text = (SoundSettings.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
         Set(_controls.Motion, MotionSetting.Reduced);
         Set(_controls.FullScreen, GameWindow.IsFullScreen);
+        if (_controls.Notation.Caption.Text != NotationSetting.Sample)
+        {
+            _controls.Notation.Caption.Text = NotationSetting.Sample;
+        }
         string size = TextSizeSetting.Percent.ToString(CultureInfo.InvariantCulture) + "%";
         if (_controls.TextSize.Caption.Text != size)
         {
