@@ -25,6 +25,7 @@ public static class DesktopWindowsBuilder
     public const string Settings = "SettingsWindow";
     public const string Statistics = "StatisticsWindow";
     public const string ImportChooser = "ImportChooserWindow";
+    public const string BackupChooser = "BackupChooserWindow";
 
     private const float RowHeight = 104f;
     private const float RowStep = 124f;
@@ -32,7 +33,7 @@ public static class DesktopWindowsBuilder
     private const float SectionWidth = 820f;
     private const float SectionGap = Theme.SpaceHuge;
     private const float GeneralHeight = 6f * RowStep;
-    private const float SaveHeight = 64f + 2f * RowStep + 88f + 150f + 60f + 120f;
+    private const float SaveHeight = 64f + 3f * RowStep + 88f + 150f + 60f + 120f;
     // The ribbon's half and the margins above and below the body; the done button and the gap above it.
     private const float WindowChrome = 55f + Theme.Space + Theme.SpaceLarge;
     private const float DoneRoom = 110f + Theme.LipDepth + Theme.Space;
@@ -47,6 +48,10 @@ public static class DesktopWindowsBuilder
             new Vector2(900f, 1300f));
         ImportChooserBuilder.Fill(chooserFrame, chooser, settings);
         settings.SetImportChooser(chooser);
+        (WindowFrame backupFrame, BackupChooserWindow backups) = GameWindowFrame.Create<BackupChooserWindow>(windowsCanvas, BackupChooser, "Backups",
+            new Vector2(900f, 1300f));
+        BackupChooserBuilder.Fill(backupFrame, backups, settings);
+        settings.SetBackupChooser(backups);
         StatisticsWindow statistics = BuildStatistics(windowsCanvas);
         HudGlyphs.Chart(HudButton(hudCanvas, StatisticsButton, new Vector2(20f + s_hudButton.X + Theme.SpaceSmall, 296f), statistics), s_hudButton);
         AchievementsWindow achievements = AchievementsBuilder.BuildWindow(windowsCanvas);
@@ -100,6 +105,8 @@ public static class DesktopWindowsBuilder
         PillButton.Create(save, "SettingsExportButton", "Export", Theme.InfoButton, new Vector2(0f, y), new Vector2(half, RowHeight), window.Export);
         PillButton.Create(save, "SettingsImportButton", "Import…", Theme.InfoButton, new Vector2(half + Theme.Space, y), new Vector2(half, RowHeight),
             window.Import);
+        y += RowStep;
+        PillButton.Create(save, "SettingsBackupsButton", "Backups…", Theme.InfoButton, new Vector2(0f, y), new Vector2(width, RowHeight), window.Backups);
         y += RowStep;
         PillButton.Create(save, "SettingsOpenFolderButton", "Open the exports folder", Theme.NeutralButton, new Vector2(0f, y),
             new Vector2(width, RowHeight), window.OpenExportsFolder);

@@ -102,12 +102,19 @@ public sealed class ScreenLayoutTests
         Open(game, faults, "the achievements window", () => game.Press("AchievementsButton"), ["AchievementsDoneButton", "AchievementsWindowCloseButton"],
             width, height);
         Open(game, faults, "the settings window", () => game.Press("SettingsButton"),
-            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsTextSizeButton", "SettingsExportButton", "SettingsImportButton", "SettingsDoneButton"],
+            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsTextSizeButton", "SettingsNotationButton", "SettingsExportButton", "SettingsImportButton",
+                "SettingsBackupsButton", "SettingsDoneButton"],
             width, height);
         game.Press("SettingsButton");
         game.Press("SettingsImportButton");
         game.Step(3);
         Check(faults, "the import chooser", width, height, ["ImportChooserWindowCloseButton"]);
+        CloseAll(game);
+        KeystrokeWorks.Engine.Storage.Preferences.BackUp();
+        game.Press("SettingsButton");
+        game.Press("SettingsBackupsButton");
+        game.Step(3);
+        Check(faults, "the backups chooser", width, height, ["BackupChoice1", "BackupChooserBackButton", "BackupChooserWindowCloseButton"]);
         CloseAll(game);
 
         windows.Show(scene.EarnedWhileAwayWindow!).SetCount(1000);

@@ -11,7 +11,7 @@ namespace _Game.UI.PlayerSettings;
 
 /// <summary>
 /// The player's settings: sound effects and their volume, reduced motion, full screen, the text size, the notation of amounts, the save's export and
-/// import (through the import chooser) and its folder, and where the data folder is. Every change is kept at once.
+/// import (through the import chooser), its backups (through the backups chooser) and its folder, and where the data folder is. Every change is kept at once.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
 {
@@ -20,11 +20,15 @@ public sealed class SettingsWindow : BaseWindow
     private readonly ExportsFolderOpener _folderOpener = new();
     private SettingsControls? _controls;
     private ImportChooserWindow? _importChooser;
+    private BackupChooserWindow? _backupChooser;
 
     public void Configure(SettingsControls controls) => _controls = controls;
 
     /// <summary>Gives the window the chooser its Import opens. Called while the scene is built.</summary>
     public void SetImportChooser(ImportChooserWindow chooser) => _importChooser = chooser;
+
+    /// <summary>Gives the window the chooser its Backups… opens. Called while the scene is built.</summary>
+    public void SetBackupChooser(BackupChooserWindow chooser) => _backupChooser = chooser;
 
     public void ToggleSound()
     {
@@ -81,6 +85,17 @@ public sealed class SettingsWindow : BaseWindow
         }
         Close();
         Manager.Show(_importChooser);
+    }
+
+    /// <summary>Gives the screen to the chooser of the backup to restore; its Back brings this window again.</summary>
+    public void Backups()
+    {
+        if (_backupChooser is null)
+        {
+            return;
+        }
+        Close();
+        Manager.Show(_backupChooser);
     }
 
     public void OpenExportsFolder() => Say(_folderOpener.Open());
