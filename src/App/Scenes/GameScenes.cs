@@ -1,5 +1,6 @@
 using _Game.Achievements;
 using _Game.Common;
+using _Game.History;
 using _Game.UI.Achievements;
 using _Game.UI.Build;
 using KeystrokeWorks.App.Content;
@@ -74,6 +75,7 @@ internal static class GameScenes
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         new GameObject("Statistics").AddComponent<StatisticsTracker>();
+        new GameObject("History").AddComponent<HistoryTracker>();
         new GameObject("Achievements").AddComponent<AchievementsTracker>().Configure(content.Achievements, AchievementsBuilder.BuildToasts());
     }
 }

@@ -139,7 +139,13 @@ public static class DesktopWindowsBuilder
 
     private static StatisticsWindow BuildStatistics(GameObject canvas)
     {
-        (WindowFrame frame, StatisticsWindow window) = GameWindowFrame.Create<StatisticsWindow>(canvas, Statistics, "Statistics", new Vector2(900f, 1240f));
+        // The lines and the chart: stacked in a tall screen's window, side by side in a wide one's.
+        Vector2 lines = new(900f, 1240f);
+        Vector2 portrait = lines + new Vector2(0f, StatisticsChartBuilder.Height + Theme.Space);
+        Vector2 landscape = new(2f * (lines.X - 2f * Theme.SpaceLarge) + SectionGap + 2f * Theme.SpaceLarge, lines.Y);
+        (WindowFrame frame, StatisticsWindow window) = GameWindowFrame.Create<StatisticsWindow>(canvas, Statistics, "Statistics", portrait);
+        frame.Window.GameObject.AddComponent<ArrangedPlacement>().Configure(
+            RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, portrait), RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, landscape));
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         float y = 0f;
@@ -153,7 +159,7 @@ public static class DesktopWindowsBuilder
             return value;
         }
 
-        StatisticsLines lines = new(
+        StatisticsLines values = new(
             Line("StatsTotalEarned", "Money earned in all"),
             Line("StatsRunEarned", "Earned in this run"),
             Line("StatsResets", "Resets"),
@@ -163,8 +169,9 @@ public static class DesktopWindowsBuilder
             Line("StatsBestIncome", "Best income"),
             Line("StatsTopProject", "Top project level"),
             Line("StatsTopProgrammer", "Top programmer level"));
+        StatisticsChart chart = StatisticsChartBuilder.Build(body, new Vector2(0f, y + Theme.Space - 12f), new Vector2(width + SectionGap, 0f), width);
         Done(body, "StatisticsDoneButton", window.Close);
-        window.Configure(lines);
+        window.Configure(values, chart);
         return window;
     }
 

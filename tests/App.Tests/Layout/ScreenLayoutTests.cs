@@ -98,7 +98,8 @@ public sealed class ScreenLayoutTests
         // Its button opens it only once a reset is worth it.
         Open(game, faults, "the reset window", () => windows.Show(EngineObject.FindFirstObjectByType<ResetWindow>(includeInactive: true)!),
             ["ResetCancelButton"], width, height);
-        Open(game, faults, "the statistics window", () => game.Press("StatisticsButton"), ["StatisticsDoneButton"], width, height);
+        Open(game, faults, "the statistics window", () => game.Press("StatisticsButton"),
+            ["StatisticsDoneButton", "StatisticsRange1hButton", "StatisticsRange24hButton", "StatisticsRangeAllButton"], width, height);
         Open(game, faults, "the achievements window", () => game.Press("AchievementsButton"), ["AchievementsDoneButton", "AchievementsWindowCloseButton"],
             width, height);
         Open(game, faults, "the settings window", () => game.Press("SettingsButton"),
