@@ -1,5 +1,6 @@
 using System.Numerics;
 using KeystrokeWorks.Engine.Core;
+using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Layout;
@@ -42,6 +43,7 @@ public static class StatisticsChartBuilder
         Image well = Widgets.Well(section, "StatisticsChartWell", new Vector2(0f, y), new Vector2(width, wellHeight));
         LineChart line = new GameObject("StatisticsChart", well.GameObject).AddComponent<LineChart>();
         line.Color = Theme.GoodInk;
+        line.BandColor = new Rgba(110, 190, 250, 90);
         line.RectTransform.Stretch(Theme.SpaceSmall, Theme.SpaceSmall, Theme.SpaceSmall, Theme.SpaceSmall);
         Label top = Widgets.Text(well.GameObject, "StatisticsChartTop", string.Empty, Theme.Caption, new Vector2(Theme.SpaceSmall, Theme.SpaceTiny),
             new Vector2(width / 2f, LabelHeight));
