@@ -73,6 +73,7 @@ internal static class GameScenes
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
+        new GameObject("Music").AddComponent<MusicComponent>();
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         new GameObject("Statistics").AddComponent<StatisticsTracker>();
         new GameObject("History").AddComponent<HistoryTracker>();

@@ -32,7 +32,7 @@ public static class DesktopWindowsBuilder
     private const float ToggleWidth = 220f;
     private const float SectionWidth = 820f;
     private const float SectionGap = Theme.SpaceHuge;
-    private const float GeneralHeight = 6f * RowStep;
+    private const float GeneralHeight = 7f * RowStep;
     private const float SaveHeight = 64f + 3f * RowStep + 88f + 150f + 60f + 120f;
     // The ribbon's half and the margins above and below the body; the done button and the gap above it.
     private const float WindowChrome = 55f + Theme.Space + Theme.SpaceLarge;
@@ -91,6 +91,18 @@ public static class DesktopWindowsBuilder
         PillButton.Create(general, "SettingsVolumeUpButton", "+", Theme.NeutralButton, new Vector2(width - stepWidth, y), new Vector2(stepWidth, RowHeight),
             window.VolumeUp);
         y += RowStep;
+        // The music's switch and its volume share a row: the window keeps its height in a short screen.
+        float musicToggle = width - 2f * stepWidth - valueWidth - ToggleWidth - Theme.SpaceSmall;
+        Widgets.Text(general, "SettingsMusicTitle", "Music", Theme.Body with { Bold = true }, new Vector2(0f, y), new Vector2(musicToggle - Theme.SpaceSmall, RowHeight));
+        PillButton music = PillButton.Create(general, "SettingsMusicButton", "On", Theme.GoodButton, new Vector2(musicToggle, y),
+            new Vector2(ToggleWidth - 40f, RowHeight), window.ToggleMusic);
+        PillButton.Create(general, "SettingsMusicVolumeDownButton", "-", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
+            new Vector2(stepWidth, RowHeight), window.MusicVolumeDown);
+        Label musicVolume = Widgets.Text(general, "SettingsMusicVolumeValue", "50%", Theme.Subheading with { Color = Theme.Ink },
+            new Vector2(width - stepWidth - valueWidth, y), new Vector2(valueWidth, RowHeight), HorizontalAlignment.Center);
+        PillButton.Create(general, "SettingsMusicVolumeUpButton", "+", Theme.NeutralButton, new Vector2(width - stepWidth, y),
+            new Vector2(stepWidth, RowHeight), window.MusicVolumeUp);
+        y += RowStep;
         PillButton motion = ToggleRow(general, "SettingsMotion", "Reduced motion", ref y, width, window.ToggleMotion);
         PillButton fullScreen = ToggleRow(general, "SettingsFullScreen", "Full screen", ref y, width, window.ToggleFullScreen);
         PillButton textSize = ToggleRow(general, "SettingsTextSize", "Text size", ref y, width, window.NextTextSize);
@@ -124,7 +136,7 @@ public static class DesktopWindowsBuilder
             new Vector2(Theme.SpaceSmall, Theme.SpaceTiny), new Vector2(width - 2f * Theme.SpaceSmall, 104f), wrap: true);
 
         Done(frame.Body, "SettingsDoneButton", window.Close);
-        window.Configure(new SettingsControls(sound, volume, motion, fullScreen, textSize, notation, message, folder));
+        window.Configure(new SettingsControls(sound, volume, music, musicVolume, motion, fullScreen, textSize, notation, message, folder));
         return window;
     }
 

@@ -103,7 +103,7 @@ public sealed class ScreenLayoutTests
         Open(game, faults, "the achievements window", () => game.Press("AchievementsButton"), ["AchievementsDoneButton", "AchievementsWindowCloseButton"],
             width, height);
         Open(game, faults, "the settings window", () => game.Press("SettingsButton"),
-            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsTextSizeButton", "SettingsNotationButton", "SettingsExportButton", "SettingsImportButton",
+            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsMusicButton", "SettingsMusicVolumeDownButton", "SettingsTextSizeButton", "SettingsNotationButton", "SettingsExportButton", "SettingsImportButton",
                 "SettingsBackupsButton", "SettingsDoneButton"],
             width, height);
         game.Press("SettingsButton");

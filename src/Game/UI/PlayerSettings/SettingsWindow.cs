@@ -10,7 +10,7 @@ using KeystrokeWorks.Engine.UI.Kit;
 namespace _Game.UI.PlayerSettings;
 
 /// <summary>
-/// The player's settings: sound effects and their volume, reduced motion, full screen, the text size, the notation of amounts, the save's export and
+/// The player's settings: sound effects and their volume, the music and its volume, reduced motion, full screen, the text size, the notation of amounts, the save's export and
 /// import (through the import chooser), its backups (through the backups chooser) and its folder, and where the data folder is. Every change is kept at once.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
@@ -39,6 +39,16 @@ public sealed class SettingsWindow : BaseWindow
     public void VolumeDown() => ChangeVolume(-VolumeStep);
 
     public void VolumeUp() => ChangeVolume(VolumeStep);
+
+    public void ToggleMusic()
+    {
+        MusicSettings.Enabled = !MusicSettings.Enabled;
+        Refresh();
+    }
+
+    public void MusicVolumeDown() => ChangeMusicVolume(-VolumeStep);
+
+    public void MusicVolumeUp() => ChangeMusicVolume(VolumeStep);
 
     public void ToggleMotion()
     {
@@ -123,6 +133,12 @@ public sealed class SettingsWindow : BaseWindow
         Refresh();
     }
 
+    private void ChangeMusicVolume(float step)
+    {
+        MusicSettings.Volume = MathF.Round((MusicSettings.Volume + step) * 10f) / 10f;
+        Refresh();
+    }
+
     private void Say(string message)
     {
         if (_controls is not null)
@@ -139,6 +155,8 @@ public sealed class SettingsWindow : BaseWindow
         }
         Set(_controls.Sound, SoundSettings.Enabled);
         _controls.Volume.Text = (SoundSettings.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+        Set(_controls.Music, MusicSettings.Enabled);
+        _controls.MusicVolume.Text = (MusicSettings.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
         Set(_controls.Motion, MotionSetting.Reduced);
         Set(_controls.FullScreen, GameWindow.IsFullScreen);
         if (_controls.Notation.Caption.Text != NotationSetting.Sample)
