@@ -103,8 +103,8 @@ public sealed class ScreenLayoutTests
         Open(game, faults, "the achievements window", () => game.Press("AchievementsButton"), ["AchievementsDoneButton", "AchievementsWindowCloseButton"],
             width, height);
         Open(game, faults, "the settings window", () => game.Press("SettingsButton"),
-            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsMusicButton", "SettingsMusicVolumeDownButton", "SettingsTextSizeButton", "SettingsNotationButton", "SettingsExportButton", "SettingsImportButton",
-                "SettingsBackupsButton", "SettingsDoneButton"],
+            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsMusicButton", "SettingsMusicVolumeDownButton", "SettingsTextSizeButton",
+                "SettingsNotationButton", "SettingsExportButton", "SettingsImportButton", "SettingsBackupsButton", "SettingsDoneButton"],
             width, height);
         game.Press("SettingsButton");
         game.Press("SettingsImportButton");
