@@ -73,9 +73,7 @@ public static class DesktopWindowsBuilder
         float width = SectionWidth;
         Vector2 portrait = new(width + 2f * Theme.SpaceLarge, WindowChrome + GeneralHeight + Theme.Space + SaveHeight + DoneRoom);
         Vector2 landscape = new(2f * width + SectionGap + 2f * Theme.SpaceLarge, WindowChrome + MathF.Max(GeneralHeight, SaveHeight) + DoneRoom);
-        (WindowFrame frame, SettingsWindow window) = GameWindowFrame.Create<SettingsWindow>(canvas, Settings, "Settings", portrait);
-        frame.Window.GameObject.AddComponent<ArrangedPlacement>().Configure(
-            RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, portrait), RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, landscape));
+        (WindowFrame frame, SettingsWindow window) = GameWindowFrame.Create<SettingsWindow>(canvas, Settings, "Settings", portrait, landscape);
         GameObject general = Section(frame.Body, "SettingsGeneral", Vector2.Zero, Vector2.Zero, GeneralHeight);
         GameObject save = Section(frame.Body, "SettingsSave", new Vector2(0f, GeneralHeight + Theme.Space), new Vector2(width + SectionGap, 0f), SaveHeight);
 
@@ -155,9 +153,7 @@ public static class DesktopWindowsBuilder
         Vector2 lines = new(900f, 1240f);
         Vector2 portrait = lines + new Vector2(0f, StatisticsChartBuilder.Height + Theme.Space);
         Vector2 landscape = new(2f * (lines.X - 2f * Theme.SpaceLarge) + SectionGap + 2f * Theme.SpaceLarge, lines.Y);
-        (WindowFrame frame, StatisticsWindow window) = GameWindowFrame.Create<StatisticsWindow>(canvas, Statistics, "Statistics", portrait);
-        frame.Window.GameObject.AddComponent<ArrangedPlacement>().Configure(
-            RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, portrait), RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, landscape));
+        (WindowFrame frame, StatisticsWindow window) = GameWindowFrame.Create<StatisticsWindow>(canvas, Statistics, "Statistics", portrait, landscape);
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         float y = 0f;
