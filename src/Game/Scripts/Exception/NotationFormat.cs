@@ -15,23 +15,13 @@ public static class NotationFormat
 
     private static Notation s_current = Notation.Letters;
 
-    /// <summary>Raised after the notation changed, so texts that are not rewritten every frame can be.</summary>
-    public static event Action? Changed;
+    static NotationFormat() => ProcessWideState.Register(typeof(NotationFormat), () => s_current = Notation.Letters);
 
     /// <summary>The notation every amount is written in now; process-wide, like the screen it is shown on.</summary>
     public static Notation Current
     {
         get => s_current;
-        set
-        {
-            if (s_current == value)
-            {
-                return;
-            }
-            s_current = value;
-            ProcessWideState.Register(typeof(NotationFormat), ResetForTests);
-            Changed?.Invoke();
-        }
+        set => s_current = value;
     }
 
     /// <summary>The amount in <paramref name="notation"/>, or false where that notation writes it as the letters do.</summary>
@@ -85,6 +75,4 @@ public static class NotationFormat
         }
         return exponent;
     }
-
-    private static void ResetForTests() => s_current = Notation.Letters;
 }

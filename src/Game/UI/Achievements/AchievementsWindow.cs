@@ -98,7 +98,7 @@ public sealed class AchievementsWindow : BaseWindow
             title.RectTransform.Stretch(textLeft, Theme.SpaceSmall, Theme.Space, RowHeight - Theme.SpaceSmall - titleHeight);
             Label detail = Widgets.Text(face.GameObject, name + "Detail", string.Empty, Theme.Caption, Vector2.Zero, Vector2.Zero, wrap: true);
             detail.RectTransform.Stretch(textLeft, Theme.SpaceSmall + titleHeight, Theme.Space, Theme.SpaceSmall);
-            _rows.Add(new AchievementRow(achievement.Id, face, title, detail));
+            _rows.Add(new AchievementRow(face, title, detail));
         }
     }
 
