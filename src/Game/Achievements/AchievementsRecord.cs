@@ -13,7 +13,18 @@ public sealed class AchievementsRecord : ISavableData
 
     public string Key => "Achievements";
 
-    public bool Has(string id) => Unlocked.Exists(unlocked => unlocked.Id == id);
+    // A loop, not a predicate: it is asked for every locked achievement at each check, and a capturing lambda would be garbage each time.
+    public bool Has(string id)
+    {
+        foreach (UnlockedAchievement unlocked in Unlocked)
+        {
+            if (unlocked.Id == id)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>When the achievement opened, or null while it is locked (or its date cannot be read).</summary>
     public DateTime? UnlockedAt(string id)
