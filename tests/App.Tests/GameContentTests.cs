@@ -66,6 +66,14 @@ public sealed class GameContentTests
         ["a misspelt publisher setting"] = ("Pellmar/PellmarSdkSettings.json", _ => "{\"socialAppID\": \"skip\"}", "$.socialAppID"),
         ["event tokens that are not a JSON object"] = ("Pellmar/AttributionSettings.json", _ => "{\"appToken\": \"\", \"environment\": \"production\", \"eventTokensJson\": \"[1, 2\"}", "$.eventTokensJson"),
         ["no main publisher settings"] = ("Pellmar/PellmarSdkSettings.json", _ => null, "$: the file is missing"),
+        ["an achievement of an unknown kind"] = ("achievements.json", t => Edit(t, s => s["Achievements"]![0]!["Condition"]!["Kind"] = "Naps"), "$.Achievements[0].Condition.Kind"),
+        ["an achievement of a project the content lacks"] = ("achievements.json",
+            t => Edit(t, s => s["Achievements"]![8]!["Condition"]!["Subject"] = "Time Machine"), "$.Achievements[8].Condition.Subject"),
+        ["two achievements of one id"] = ("achievements.json", t => Edit(t, s => s["Achievements"]![1]!["Id"] = "first-tap"), "$.Achievements[1].Id"),
+        ["an achievement with an icon the game cannot draw"] = ("achievements.json", t => Edit(t, s => s["Achievements"]![2]!["Icon"] = "IconNope"), "$.Achievements[2].Icon"),
+        ["an achievement open from the start"] = ("achievements.json", t => Edit(t, s => s["Achievements"]![3]!["Condition"]!["Target"] = 0), "$.Achievements[3].Condition.Target"),
+        ["a rank beyond CTO"] = ("achievements.json", t => Edit(t, s => s["Achievements"]![24]!["Condition"]!["Target"] = 5), "$.Achievements[24].Condition.Target"),
+        ["no achievements file"] = ("achievements.json", _ => null, "$: the file cannot be read"),
     };
 
     public static TheoryData<string> BrokenFiles => new(s_brokenFiles.Keys);

@@ -1,3 +1,4 @@
+using _Game.Achievements;
 using _Game.Configs;
 using _Game.UI;
 using _Game.World;
@@ -15,12 +16,14 @@ internal sealed class GameContent
 {
     public const string SettingsFile = "settings.json";
     public const string TemplatesFolder = "templates";
+    public const string AchievementsFile = "achievements.json";
 
-    private GameContent(string folder, Settings settings, TemplateLibrary templates)
+    private GameContent(string folder, Settings settings, TemplateLibrary templates, AchievementsSettings achievements)
     {
         Folder = folder;
         Settings = settings;
         Templates = templates;
+        Achievements = achievements;
     }
 
     /// <summary>The folder the content was read from; the publisher layer's settings are read from it too.</summary>
@@ -30,10 +33,12 @@ internal sealed class GameContent
 
     public TemplateLibrary Templates { get; }
 
+    public AchievementsSettings Achievements { get; }
+
     /// <summary>The content folder shipped beside the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <exception cref="SettingsValidationException">The settings or the publisher layer's settings break a rule (every problem of every file is listed).</exception>
+    /// <exception cref="SettingsValidationException">The settings, the achievements or the publisher layer's settings break a rule (every problem of every file is listed).</exception>
     /// <exception cref="InvalidDataException">A template file is not a valid template, or the world's template is missing.</exception>
     public static GameContent Load(string folder)
     {
@@ -62,12 +67,24 @@ internal sealed class GameContent
         {
             failures.Add(failure);
         }
+        AchievementsSettings? achievements = null;
+        if (settings is not null)
+        {
+            try
+            {
+                achievements = AchievementsLoader.Load(Path.Combine(folder, AchievementsFile), settings);
+            }
+            catch (SettingsValidationException failure)
+            {
+                failures.Add(failure);
+            }
+        }
         failures.AddRange(PublisherSettingsCheck.Check());
-        if (settings is null || failures.Count > 0)
+        if (settings is null || achievements is null || failures.Count > 0)
         {
             throw SettingsValidationException.Combine(failures);
         }
         ButtonAnimator.Register();
-        return new GameContent(folder, settings, templates);
+        return new GameContent(folder, settings, templates, achievements);
     }
 }

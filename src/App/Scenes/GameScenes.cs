@@ -1,4 +1,7 @@
+using _Game.Achievements;
 using _Game.Common;
+using _Game.History;
+using _Game.UI.Achievements;
 using _Game.UI.Build;
 using _Game.UI.SaveFailure;
 using KeystrokeWorks.App.Content;
@@ -81,8 +84,11 @@ internal static class GameScenes
         // After the entry object, so the services it registers are there when the sender starts.
         new GameObject("SessionAnalytics").AddComponent<GameSessionAnalyticsSender>();
         new GameObject("SoundEffects").AddComponent<SoundEffectsComponent>();
+        new GameObject("Music").AddComponent<MusicComponent>();
         new GameObject("DesktopKeys").AddComponent<DesktopKeys>();
         new GameObject("Statistics").AddComponent<StatisticsTracker>();
+        new GameObject("History").AddComponent<HistoryTracker>();
+        new GameObject("Achievements").AddComponent<AchievementsTracker>().Configure(content.Achievements, AchievementsBuilder.BuildToasts());
         SaveFailureBanner.Build();
     }
 }

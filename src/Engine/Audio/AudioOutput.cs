@@ -24,6 +24,18 @@ public abstract class AudioOutput : IDisposable
         PlayClip(clip, float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f));
     }
 
+    /// <summary>
+    /// Keeps <paramref name="clip"/> playing over and over at <paramref name="volume"/> (0 to 1, clamped), started
+    /// again as it ends; call it every frame while it should go on. Null or a volume of 0 stops it, so nothing plays.
+    /// </summary>
+    /// <exception cref="ObjectDisposedException">The output was closed.</exception>
+    public void Loop(SoundClip? clip, float volume)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        float clamped = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        LoopClip(clamped > 0f ? clip : null, clamped);
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -36,6 +48,8 @@ public abstract class AudioOutput : IDisposable
     }
 
     private protected abstract void PlayClip(SoundClip clip, float volume);
+
+    private protected abstract void LoopClip(SoundClip? clip, float volume);
 
     /// <summary>Frees every loaded sound and the device.</summary>
     private protected abstract void Close();

@@ -5,7 +5,7 @@ namespace KeystrokeWorks.Engine.Audio;
 /// <summary>
 /// The machine's audio device through raylib. Each clip is loaded on its first play, with a few voices
 /// sharing its samples so that quick repeats overlap instead of cutting one another off; closing unloads
-/// every voice and then the device.
+/// every voice and then the device. One clip at a time may loop (the music), on a sound of its own.
 /// </summary>
 internal sealed unsafe class RaylibAudio : AudioOutput
 {
@@ -13,6 +13,9 @@ internal sealed unsafe class RaylibAudio : AudioOutput
     private const int VoicesPerClip = 3;
 
     private readonly Dictionary<SoundClip, Voices> _loaded = new();
+    private SoundClip? _looping;
+    private Sound _loop;
+    private float _loopVolume = -1f;
 
     private RaylibAudio()
     {
@@ -47,8 +50,39 @@ internal sealed unsafe class RaylibAudio : AudioOutput
         Raylib.PlaySound(voice);
     }
 
+    private protected override void LoopClip(SoundClip? clip, float volume)
+    {
+        if (_looping is not null && clip != _looping)
+        {
+            Raylib.StopSound(_loop);
+            Raylib.UnloadSound(_loop);
+            _looping = null;
+        }
+        if (clip is null)
+        {
+            return;
+        }
+        if (_looping is null)
+        {
+            _loop = LoadSound(clip);
+            _looping = clip;
+            _loopVolume = -1f;
+        }
+        if (volume != _loopVolume)
+        {
+            Raylib.SetSoundVolume(_loop, volume);
+            _loopVolume = volume;
+        }
+        // raylib's sounds do not loop: each ending is a fresh start.
+        if (!Raylib.IsSoundPlaying(_loop))
+        {
+            Raylib.PlaySound(_loop);
+        }
+    }
+
     private protected override void Close()
     {
+        LoopClip(null, 0f);
         foreach (Voices voices in _loaded.Values)
         {
             voices.Unload();
@@ -57,7 +91,9 @@ internal sealed unsafe class RaylibAudio : AudioOutput
         Raylib.CloseAudioDevice();
     }
 
-    private static Voices Load(SoundClip clip)
+    private static Voices Load(SoundClip clip) => new(LoadSound(clip));
+
+    private static Sound LoadSound(SoundClip clip)
     {
         ReadOnlySpan<float> samples = clip.Samples;
         short* data = (short*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)samples.Length, sizeof(short));
@@ -76,7 +112,7 @@ internal sealed unsafe class RaylibAudio : AudioOutput
                 Data = data,
             };
             // raylib converts the samples into a buffer of its own; ours is freed right after.
-            return new Voices(Raylib.LoadSoundFromWave(wave));
+            return Raylib.LoadSoundFromWave(wave);
         }
         finally
         {

@@ -16,6 +16,12 @@ public sealed class SilentAudio : AudioOutput
     /// <summary>The latest sounds asked for, at most <see cref="Kept"/>, oldest first.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
+    /// <summary>The clip kept looping now, or null when none is.</summary>
+    public string? Looping { get; private set; }
+
+    /// <summary>The volume of the loop, 0 when none plays.</summary>
+    public float LoopVolume { get; private set; }
+
     /// <summary>Forgets the sounds written down so far.</summary>
     public void Clear() => _played.Clear();
 
@@ -26,6 +32,12 @@ public sealed class SilentAudio : AudioOutput
             _played.RemoveAt(0);
         }
         _played.Add(new PlayedSound(clip.Name, volume));
+    }
+
+    private protected override void LoopClip(SoundClip? clip, float volume)
+    {
+        Looping = clip?.Name;
+        LoopVolume = clip is null ? 0f : volume;
     }
 
     private protected override void Close()

@@ -10,4 +10,7 @@ public static class Sounds
 
     /// <summary>Starts a sound at <paramref name="volume"/> (0 to 1).</summary>
     public static void Play(SoundClip clip, float volume = 1f) => EngineRuntime.Require().Audio.Play(clip, volume);
+
+    /// <inheritdoc cref="AudioOutput.Loop"/>
+    public static void Loop(SoundClip? clip, float volume) => EngineRuntime.Require().Audio.Loop(clip, volume);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Game.UI.Achievements;
 using _Game.UI.Build;
 using _Game.UI.PlayerSettings;
 using _Game.UI.Statistics;
@@ -12,24 +13,27 @@ using KeystrokeWorks.Engine.UI.Text;
 namespace _Game.Desktop;
 
 /// <summary>
-/// The settings and statistics windows, hidden until opened, and the two round buttons under the heads-up
-/// display's right end that open them: the gear ("SettingsButton") and the chart ("StatisticsButton").
+/// The settings, statistics and achievements windows, hidden until opened, and the round buttons under the
+/// heads-up display's left end that open them: the gear ("SettingsButton"), the chart ("StatisticsButton")
+/// and the trophy ("AchievementsButton").
 /// </summary>
 public static class DesktopWindowsBuilder
 {
     public const string SettingsButton = "SettingsButton";
     public const string StatisticsButton = "StatisticsButton";
+    public const string AchievementsButton = "AchievementsButton";
     public const string Settings = "SettingsWindow";
     public const string Statistics = "StatisticsWindow";
     public const string ImportChooser = "ImportChooserWindow";
+    public const string BackupChooser = "BackupChooserWindow";
 
     private const float RowHeight = 104f;
     private const float RowStep = 124f;
     private const float ToggleWidth = 220f;
     private const float SectionWidth = 820f;
     private const float SectionGap = Theme.SpaceHuge;
-    private const float GeneralHeight = 5f * RowStep;
-    private const float SaveHeight = 64f + 2f * RowStep + 88f + 150f + 60f + 120f;
+    private const float GeneralHeight = 7f * RowStep;
+    private const float SaveHeight = 64f + 3f * RowStep + 88f + 150f + 60f + 120f;
     // The ribbon's half and the margins above and below the body; the done button and the gap above it.
     private const float WindowChrome = 55f + Theme.Space + Theme.SpaceLarge;
     private const float DoneRoom = 110f + Theme.LipDepth + Theme.Space;
@@ -44,8 +48,14 @@ public static class DesktopWindowsBuilder
             new Vector2(900f, 1300f));
         ImportChooserBuilder.Fill(chooserFrame, chooser, settings);
         settings.SetImportChooser(chooser);
+        (WindowFrame backupFrame, BackupChooserWindow backups) = GameWindowFrame.Create<BackupChooserWindow>(windowsCanvas, BackupChooser, "Backups",
+            new Vector2(900f, 1300f));
+        BackupChooserBuilder.Fill(backupFrame, backups, settings);
+        settings.SetBackupChooser(backups);
         StatisticsWindow statistics = BuildStatistics(windowsCanvas);
         HudGlyphs.Chart(HudButton(hudCanvas, StatisticsButton, new Vector2(20f + s_hudButton.X + Theme.SpaceSmall, 296f), statistics), s_hudButton);
+        AchievementsWindow achievements = AchievementsBuilder.BuildWindow(windowsCanvas);
+        HudGlyphs.Trophy(HudButton(hudCanvas, AchievementsButton, new Vector2(20f + 2f * (s_hudButton.X + Theme.SpaceSmall), 296f), achievements), s_hudButton);
         HudGlyphs.Gear(HudButton(hudCanvas, SettingsButton, new Vector2(20f, 296f), settings), s_hudButton);
         hudCanvas.AddComponent<StoredSettingsApplier>();
     }
@@ -63,9 +73,7 @@ public static class DesktopWindowsBuilder
         float width = SectionWidth;
         Vector2 portrait = new(width + 2f * Theme.SpaceLarge, WindowChrome + GeneralHeight + Theme.Space + SaveHeight + DoneRoom);
         Vector2 landscape = new(2f * width + SectionGap + 2f * Theme.SpaceLarge, WindowChrome + MathF.Max(GeneralHeight, SaveHeight) + DoneRoom);
-        (WindowFrame frame, SettingsWindow window) = GameWindowFrame.Create<SettingsWindow>(canvas, Settings, "Settings", portrait);
-        frame.Window.GameObject.AddComponent<ArrangedPlacement>().Configure(
-            RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, portrait), RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, landscape));
+        (WindowFrame frame, SettingsWindow window) = GameWindowFrame.Create<SettingsWindow>(canvas, Settings, "Settings", portrait, landscape);
         GameObject general = Section(frame.Body, "SettingsGeneral", Vector2.Zero, Vector2.Zero, GeneralHeight);
         GameObject save = Section(frame.Body, "SettingsSave", new Vector2(0f, GeneralHeight + Theme.Space), new Vector2(width + SectionGap, 0f), SaveHeight);
 
@@ -81,10 +89,24 @@ public static class DesktopWindowsBuilder
         PillButton.Create(general, "SettingsVolumeUpButton", "+", Theme.NeutralButton, new Vector2(width - stepWidth, y), new Vector2(stepWidth, RowHeight),
             window.VolumeUp);
         y += RowStep;
+        // The music's switch and its volume share a row: the window keeps its height in a short screen.
+        float musicToggle = width - 2f * stepWidth - valueWidth - ToggleWidth - Theme.SpaceSmall;
+        Widgets.Text(general, "SettingsMusicTitle", "Music", Theme.Body with { Bold = true }, new Vector2(0f, y), new Vector2(musicToggle - Theme.SpaceSmall, RowHeight));
+        PillButton music = PillButton.Create(general, "SettingsMusicButton", "On", Theme.GoodButton, new Vector2(musicToggle, y),
+            new Vector2(ToggleWidth - 40f, RowHeight), window.ToggleMusic);
+        PillButton.Create(general, "SettingsMusicVolumeDownButton", "-", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
+            new Vector2(stepWidth, RowHeight), window.MusicVolumeDown);
+        Label musicVolume = Widgets.Text(general, "SettingsMusicVolumeValue", "50%", Theme.Subheading with { Color = Theme.Ink },
+            new Vector2(width - stepWidth - valueWidth, y), new Vector2(valueWidth, RowHeight), HorizontalAlignment.Center);
+        PillButton.Create(general, "SettingsMusicVolumeUpButton", "+", Theme.NeutralButton, new Vector2(width - stepWidth, y),
+            new Vector2(stepWidth, RowHeight), window.MusicVolumeUp);
+        y += RowStep;
         PillButton motion = ToggleRow(general, "SettingsMotion", "Reduced motion", ref y, width, window.ToggleMotion);
         PillButton fullScreen = ToggleRow(general, "SettingsFullScreen", "Full screen", ref y, width, window.ToggleFullScreen);
         PillButton textSize = ToggleRow(general, "SettingsTextSize", "Text size", ref y, width, window.NextTextSize);
         textSize.Style = Theme.InfoButton;
+        PillButton notation = ToggleRow(general, "SettingsNotation", "Numbers", ref y, width, window.NextNotation);
+        notation.Style = Theme.InfoButton;
 
         y = 0f;
         Widgets.Text(save, "SettingsSaveTitle", "Your save", Theme.Subheading, new Vector2(0f, y), new Vector2(width, 56f));
@@ -93,6 +115,8 @@ public static class DesktopWindowsBuilder
         PillButton.Create(save, "SettingsExportButton", "Export", Theme.InfoButton, new Vector2(0f, y), new Vector2(half, RowHeight), window.Export);
         PillButton.Create(save, "SettingsImportButton", "Import…", Theme.InfoButton, new Vector2(half + Theme.Space, y), new Vector2(half, RowHeight),
             window.Import);
+        y += RowStep;
+        PillButton.Create(save, "SettingsBackupsButton", "Backups…", Theme.InfoButton, new Vector2(0f, y), new Vector2(width, RowHeight), window.Backups);
         y += RowStep;
         PillButton.Create(save, "SettingsOpenFolderButton", "Open the exports folder", Theme.NeutralButton, new Vector2(0f, y),
             new Vector2(width, RowHeight), window.OpenExportsFolder);
@@ -110,7 +134,7 @@ public static class DesktopWindowsBuilder
             new Vector2(Theme.SpaceSmall, Theme.SpaceTiny), new Vector2(width - 2f * Theme.SpaceSmall, 104f), wrap: true);
 
         Done(frame.Body, "SettingsDoneButton", window.Close);
-        window.Configure(new SettingsControls(sound, volume, motion, fullScreen, textSize, message, folder));
+        window.Configure(new SettingsControls(sound, volume, music, musicVolume, motion, fullScreen, textSize, notation, message, folder));
         return window;
     }
 
@@ -125,7 +149,11 @@ public static class DesktopWindowsBuilder
 
     private static StatisticsWindow BuildStatistics(GameObject canvas)
     {
-        (WindowFrame frame, StatisticsWindow window) = GameWindowFrame.Create<StatisticsWindow>(canvas, Statistics, "Statistics", new Vector2(900f, 1240f));
+        // The lines and the chart: stacked in a tall screen's window, side by side in a wide one's.
+        Vector2 lines = new(900f, 1240f);
+        Vector2 portrait = lines + new Vector2(0f, StatisticsChartBuilder.Height + Theme.Space);
+        Vector2 landscape = new(2f * (lines.X - 2f * Theme.SpaceLarge) + SectionGap + 2f * Theme.SpaceLarge, lines.Y);
+        (WindowFrame frame, StatisticsWindow window) = GameWindowFrame.Create<StatisticsWindow>(canvas, Statistics, "Statistics", portrait, landscape);
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
         float y = 0f;
@@ -139,7 +167,7 @@ public static class DesktopWindowsBuilder
             return value;
         }
 
-        StatisticsLines lines = new(
+        StatisticsLines values = new(
             Line("StatsTotalEarned", "Money earned in all"),
             Line("StatsRunEarned", "Earned in this run"),
             Line("StatsResets", "Resets"),
@@ -149,8 +177,9 @@ public static class DesktopWindowsBuilder
             Line("StatsBestIncome", "Best income"),
             Line("StatsTopProject", "Top project level"),
             Line("StatsTopProgrammer", "Top programmer level"));
+        StatisticsChart chart = StatisticsChartBuilder.Build(body, new Vector2(0f, y + Theme.Space - 12f), new Vector2(width + SectionGap, 0f), width);
         Done(body, "StatisticsDoneButton", window.Close);
-        window.Configure(lines);
+        window.Configure(values, chart);
         return window;
     }
 

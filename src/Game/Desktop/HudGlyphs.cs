@@ -6,7 +6,7 @@ using KeystrokeWorks.Engine.UI.Kit;
 
 namespace _Game.Desktop;
 
-/// <summary>The gear and the bar chart on the two round buttons, drawn from shapes (the font has no such signs).</summary>
+/// <summary>The gear, the bar chart and the trophy on the round buttons, drawn from shapes (the font has no such signs).</summary>
 internal static class HudGlyphs
 {
     private const int Teeth = 8;
@@ -34,6 +34,16 @@ internal static class HudGlyphs
             pen.Box(0.06f + i * 0.32f, 1f - heights[i], 0.24f, heights[i], Theme.Ink, 4f);
         }
         pen.Box(0f, 0.96f, 1f, 0.06f, Theme.Ink);
+    }
+
+    public static void Trophy(GameObject button, Vector2 size)
+    {
+        IconPen pen = Pen(button, size);
+        pen.Ring(0f, 0.08f, 0.36f, 0.36f, Theme.Ink, 5f);
+        pen.Ring(0.64f, 0.08f, 0.36f, 0.36f, Theme.Ink, 5f);
+        pen.Box(0.18f, 0f, 0.64f, 0.5f, Theme.Ink, 12f);
+        pen.Box(0.42f, 0.48f, 0.16f, 0.26f, Theme.Ink);
+        pen.Box(0.22f, 0.74f, 0.56f, 0.2f, Theme.Ink, 4f);
     }
 
     private static IconPen Pen(GameObject button, Vector2 size)

@@ -20,6 +20,9 @@ public sealed class StatisticsRecord : ISavableData
     /// <summary>Taps that paid.</summary>
     public long Taps;
 
+    /// <summary>Coffee breaks begun, counted from when the game began counting them.</summary>
+    public int CoffeeBreaks;
+
     public double BestIncomePerSecond;
 
     /// <summary>The highest level any project has reached, in any run.</summary>

@@ -31,6 +31,7 @@ public sealed class StatisticsTracker : Component
         _events.OnTapForMoney += CountTap;
         _events.AutoSaveDue += Save;
         _events.ApplicationPaused += Save;
+        _events.Ads.OnCoffeeBreakStart += CountCoffeeBreak;
     }
 
     protected override void Update()
@@ -69,6 +70,7 @@ public sealed class StatisticsTracker : Component
         _events.OnTapForMoney -= CountTap;
         _events.AutoSaveDue -= Save;
         _events.ApplicationPaused -= Save;
+        _events.Ads.OnCoffeeBreakStart -= CountCoffeeBreak;
         // The scene's services may be gone by now: the bests were noted within the last second.
         Record.Save();
     }
@@ -87,6 +89,8 @@ public sealed class StatisticsTracker : Component
     }
 
     private void CountTap(string amount) => Record.Taps++;
+
+    private void CountCoffeeBreak() => Record.CoffeeBreaks++;
 
     private void Save()
     {

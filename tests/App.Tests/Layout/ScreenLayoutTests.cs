@@ -1,3 +1,4 @@
+using _Game.Achievements;
 using _Game.Common;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
@@ -79,6 +80,16 @@ public sealed class ScreenLayoutTests
             }
         }
 
+        // The studio's first steps opened achievements; the last toast in the queue is a long one.
+        AchievementToasts toasts = EngineObject.FindFirstObjectByType<AchievementToasts>()!;
+        toasts.Enqueue("Chief technology officer", "Raise a programmer to CTO", "PortraitOmar");
+        for (int frame = 0; frame < 1000 && (toasts.Waiting > 0 || !game.IsOnScreen("AchievementToast")); frame++)
+        {
+            game.Step();
+        }
+        Assert.True(game.IsOnScreen("AchievementToast"), $"{width}x{height}: no toast");
+        Check(faults, "a toast", width, height, ["SettingsButton", "AchievementsButton", "ProjectsTabButton"]);
+
         Open(game, faults, "the welcome back window", () => windows.Show(scene.EarnedWhileAwayWindow!).SetCount(123456),
             ["EarnedWhileAwayCollectButton", "EarnedWhileAwayWindowCloseButton"], width, height);
         Open(game, faults, "the daily bonus window", () => windows.Show(scene.DailyBonusWindow!), ["DailyBonusOkButton"], width, height);
@@ -87,14 +98,24 @@ public sealed class ScreenLayoutTests
         // Its button opens it only once a reset is worth it.
         Open(game, faults, "the reset window", () => windows.Show(EngineObject.FindFirstObjectByType<ResetWindow>(includeInactive: true)!),
             ["ResetCancelButton"], width, height);
-        Open(game, faults, "the statistics window", () => game.Press("StatisticsButton"), ["StatisticsDoneButton"], width, height);
+        Open(game, faults, "the statistics window", () => game.Press("StatisticsButton"),
+            ["StatisticsDoneButton", "StatisticsRange1hButton", "StatisticsRange24hButton", "StatisticsRangeAllButton"], width, height);
+        Open(game, faults, "the achievements window", () => game.Press("AchievementsButton"), ["AchievementsDoneButton", "AchievementsWindowCloseButton"],
+            width, height);
         Open(game, faults, "the settings window", () => game.Press("SettingsButton"),
-            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsTextSizeButton", "SettingsExportButton", "SettingsImportButton", "SettingsDoneButton"],
+            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsMusicButton", "SettingsMusicVolumeDownButton", "SettingsTextSizeButton",
+                "SettingsNotationButton", "SettingsExportButton", "SettingsImportButton", "SettingsBackupsButton", "SettingsDoneButton"],
             width, height);
         game.Press("SettingsButton");
         game.Press("SettingsImportButton");
         game.Step(3);
         Check(faults, "the import chooser", width, height, ["ImportChooserWindowCloseButton"]);
+        CloseAll(game);
+        KeystrokeWorks.Engine.Storage.Preferences.BackUp();
+        game.Press("SettingsButton");
+        game.Press("SettingsBackupsButton");
+        game.Step(3);
+        Check(faults, "the backups chooser", width, height, ["BackupChoice1", "BackupChooserBackButton", "BackupChooserWindowCloseButton"]);
         CloseAll(game);
 
         windows.Show(scene.EarnedWhileAwayWindow!).SetCount(1000);

@@ -46,6 +46,24 @@ public sealed class AudioOutputTests
         Assert.Equal([new PlayedSound("beep", played)], audio.Played);
     }
 
+    [Theory]
+    [InlineData(0.5f, "beep", 0.5f)]
+    [InlineData(3f, "beep", 1f)]
+    [InlineData(0f, null, 0f)]
+    [InlineData(-1f, null, 0f)]
+    [InlineData(float.NaN, null, 0f)]
+    public void A_loop_is_kept_between_nothing_and_full_and_nothing_plays_at_no_volume(float asked, string? looping, float volume)
+    {
+        using SilentAudio audio = new();
+        audio.Loop(s_beep, 0.3f);
+
+        audio.Loop(s_beep, asked);
+
+        Assert.Equal(looping, audio.Looping);
+        Assert.Equal(volume, audio.LoopVolume);
+        Assert.Empty(audio.Played);
+    }
+
     [Fact]
     public void A_silent_output_keeps_only_the_latest_sounds_so_a_long_run_does_not_grow()
     {

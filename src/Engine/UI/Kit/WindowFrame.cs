@@ -50,9 +50,12 @@ public sealed class WindowFrame
     /// <summary>
     /// Builds the window over all of <paramref name="parent"/> (a canvas, usually): objects "NAME",
     /// "NAMEBackground", "NAMEWindow", "NAMETitle", "NAMEBody" and, with <paramref name="onClose"/> or
-    /// <paramref name="closeButton"/>, "NAMECloseButton" (whose click the caller may wire itself).
+    /// <paramref name="closeButton"/>, "NAMECloseButton" (whose click the caller may wire itself). With
+    /// <paramref name="landscapeSize"/> the window takes that size on a landscape canvas and <paramref name="size"/>
+    /// on a portrait one.
     /// </summary>
-    public static WindowFrame Create(GameObject parent, string name, string title, Vector2 size, Action? onClose = null, bool closeButton = false)
+    public static WindowFrame Create(GameObject parent, string name, string title, Vector2 size, Action? onClose = null, bool closeButton = false,
+        Vector2? landscapeSize = null)
     {
         GameObject root = new(name, parent);
         RectTransform.Of(root).Stretch();
@@ -63,6 +66,12 @@ public sealed class WindowFrame
 
         Image window = Widgets.Card(root, name + "Window", Vector2.Zero, size, corner: Theme.CornerLarge);
         window.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        if (landscapeSize is Vector2 landscape)
+        {
+            // Before the fit below, so that a window changing arrangement is fitted at its new size in the same frame.
+            window.GameObject.AddComponent<ArrangedPlacement>().Configure(
+                RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, size), RectPlacement.At(new Vector2(0.5f, 0.5f), Vector2.Zero, landscape));
+        }
         // A window taller than a short screen's canvas is drawn smaller rather than cut off; the ribbon and
         // the close button stand out of it by the margin.
         window.GameObject.AddComponent<ScaleToFit>().Margin = RibbonHeight / 2f + Theme.Space;

@@ -36,6 +36,18 @@ public sealed class AnalyticsService : IService
         }
     }
 
+    /// <summary>A game report with one value of its own beside the snapshot (which achievement opened).</summary>
+    /// <exception cref="ArgumentException">Two projects or upgrades share a snapshot key, or one is <paramref name="parameter"/>; nothing is reported.</exception>
+    public void Send(string eventName, string parameter, object value)
+    {
+        Dictionary<string, object> data = GetData();
+        data.Add(parameter, value);
+        foreach (IAnalyticsProvider provider in s_providers)
+        {
+            provider.Send(eventName, data);
+        }
+    }
+
     /// <exception cref="ArgumentException">Two projects or upgrades share a snapshot key; nothing is reported.</exception>
     public void SendSessionStart(string eventName)
     {

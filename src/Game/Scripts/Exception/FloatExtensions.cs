@@ -27,6 +27,11 @@ public static class FloatExtensions
 
     public static string ToPriceString(this double value)
     {
+        if (NotationFormat.TryWrite(value, NotationFormat.Current, out string written))
+        {
+            return written;
+        }
+
         float single = (float)value;
         if (float.IsInfinity(single))
         {
@@ -80,7 +85,7 @@ public static class FloatExtensions
     // Fixed-point text as the game has always written it: rounded to 15 significant digits first, then
     // half away from zero to the decimals, '.' as separator, no grouping. The runtime's own "F" format
     // rounds from the exact binary value instead (1.005 would become "1.00", not "1.01").
-    private static string ToFixed(double value, int decimals)
+    internal static string ToFixed(double value, int decimals)
     {
         NumberFormatInfo format = NumberFormatInfo.InvariantInfo;
         if (double.IsNaN(value))

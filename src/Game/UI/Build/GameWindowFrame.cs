@@ -12,9 +12,11 @@ namespace _Game.UI.Build;
 /// </summary>
 public static class GameWindowFrame
 {
-    public static (WindowFrame Frame, T Window) Create<T>(GameObject canvas, string name, string title, Vector2 size) where T : BaseWindow, new()
+    /// <summary>Builds the window, <paramref name="size"/> in a portrait screen and <paramref name="landscapeSize"/> (when given) in a landscape one.</summary>
+    public static (WindowFrame Frame, T Window) Create<T>(GameObject canvas, string name, string title, Vector2 size, Vector2? landscapeSize = null)
+        where T : BaseWindow, new()
     {
-        WindowFrame frame = WindowFrame.Create(canvas, name, title, size, closeButton: true);
+        WindowFrame frame = WindowFrame.Create(canvas, name, title, size, closeButton: true, landscapeSize: landscapeSize);
         Button background = frame.Background.GameObject.AddComponent<Button>();
         background.Transition = SelectionTransition.None;
         T window = frame.Root.AddComponent<T>();

@@ -76,7 +76,7 @@ internal static class HudBuilder
 
     private static GameObject NewLevelButton(GameObject canvas)
     {
-        PillButton button = PillButton.Create(canvas, ControlNames.NewLevel, "New level! Collect", Theme.GoodButton, new Vector2(290f, 300f),
+        PillButton button = PillButton.Create(canvas, ControlNames.NewLevel, "New level! Collect", Theme.GoodButton, new Vector2(380f, 300f),
             new Vector2(500f, 112f), withIcon: true);
         Image star = button.Icon!;
         star.Shape = ImageShape.Rectangle;

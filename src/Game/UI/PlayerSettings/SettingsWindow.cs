@@ -1,14 +1,17 @@
 using System.Globalization;
+using _Game.Common;
+using _Game.Data;
 using _Game.Sound;
 using _Game.UI.Windows;
+using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI.Kit;
 
 namespace _Game.UI.PlayerSettings;
 
 /// <summary>
-/// The player's settings: sound effects and their volume, reduced motion, full screen, the text size, the save's export and
-/// import (through the import chooser) and its folder, and where the data folder is. Every change is kept at once.
+/// The player's settings: sound effects and their volume, the music and its volume, reduced motion, full screen, the text size, the notation of amounts, the save's export and
+/// import (through the import chooser), its backups (through the backups chooser) and its folder, and where the data folder is. Every change is kept at once.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
 {
@@ -17,11 +20,15 @@ public sealed class SettingsWindow : BaseWindow
     private readonly ExportsFolderOpener _folderOpener = new();
     private SettingsControls? _controls;
     private ImportChooserWindow? _importChooser;
+    private BackupChooserWindow? _backupChooser;
 
     public void Configure(SettingsControls controls) => _controls = controls;
 
     /// <summary>Gives the window the chooser its Import opens. Called while the scene is built.</summary>
     public void SetImportChooser(ImportChooserWindow chooser) => _importChooser = chooser;
+
+    /// <summary>Gives the window the chooser its Backups… opens. Called while the scene is built.</summary>
+    public void SetBackupChooser(BackupChooserWindow chooser) => _backupChooser = chooser;
 
     public void ToggleSound()
     {
@@ -32,6 +39,16 @@ public sealed class SettingsWindow : BaseWindow
     public void VolumeDown() => ChangeVolume(-VolumeStep);
 
     public void VolumeUp() => ChangeVolume(VolumeStep);
+
+    public void ToggleMusic()
+    {
+        MusicSettings.Enabled = !MusicSettings.Enabled;
+        Refresh();
+    }
+
+    public void MusicVolumeDown() => ChangeMusicVolume(-VolumeStep);
+
+    public void MusicVolumeUp() => ChangeMusicVolume(VolumeStep);
 
     public void ToggleMotion()
     {
@@ -51,6 +68,22 @@ public sealed class SettingsWindow : BaseWindow
         Refresh();
     }
 
+    /// <summary>Writes amounts the next way, and has the texts that are not rewritten every frame written again.</summary>
+    public void NextNotation()
+    {
+        NotationSetting.Value = NotationSetting.Next;
+        GameData data = Services.Get<GameData>();
+        foreach (ProjectData project in data.SavableData.Projects)
+        {
+            project.ForceUpdate();
+        }
+        EventsMediator events = Services.Get<EventsMediator>();
+        events.InvokeChangeBuyCountsEvent();
+        // No change of money, but the balance and the price buttons look again.
+        events.IntentToChangeMoney(0d);
+        Refresh();
+    }
+
     public void Export() => Say(SaveFileActions.Export());
 
     /// <summary>Gives the screen to the chooser of the file to import; its Back brings this window again.</summary>
@@ -62,6 +95,17 @@ public sealed class SettingsWindow : BaseWindow
         }
         Close();
         Manager.Show(_importChooser);
+    }
+
+    /// <summary>Gives the screen to the chooser of the backup to restore; its Back brings this window again.</summary>
+    public void Backups()
+    {
+        if (_backupChooser is null)
+        {
+            return;
+        }
+        Close();
+        Manager.Show(_backupChooser);
     }
 
     public void OpenExportsFolder() => Say(_folderOpener.Open());
@@ -89,6 +133,12 @@ public sealed class SettingsWindow : BaseWindow
         Refresh();
     }
 
+    private void ChangeMusicVolume(float step)
+    {
+        MusicSettings.Volume = MathF.Round((MusicSettings.Volume + step) * 10f) / 10f;
+        Refresh();
+    }
+
     private void Say(string message)
     {
         if (_controls is not null)
@@ -105,8 +155,14 @@ public sealed class SettingsWindow : BaseWindow
         }
         Set(_controls.Sound, SoundSettings.Enabled);
         _controls.Volume.Text = (SoundSettings.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+        Set(_controls.Music, MusicSettings.Enabled);
+        _controls.MusicVolume.Text = (MusicSettings.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
         Set(_controls.Motion, MotionSetting.Reduced);
         Set(_controls.FullScreen, GameWindow.IsFullScreen);
+        if (_controls.Notation.Caption.Text != NotationSetting.Sample)
+        {
+            _controls.Notation.Caption.Text = NotationSetting.Sample;
+        }
         string size = TextSizeSetting.Percent.ToString(CultureInfo.InvariantCulture) + "%";
         if (_controls.TextSize.Caption.Text != size)
         {

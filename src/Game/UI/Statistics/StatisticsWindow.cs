@@ -8,14 +8,19 @@ using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.UI.Statistics;
 
-/// <summary>The player's statistics, read afresh every frame while the window is open.</summary>
+/// <summary>The player's statistics, read afresh every frame while the window is open, and the chart of the run's income.</summary>
 public sealed class StatisticsWindow : BaseWindow
 {
     private StatisticsLines? _lines;
+    private StatisticsChart? _chart;
     private StatisticsTracker? _tracker;
     private GameData? _data;
 
-    public void Configure(StatisticsLines lines) => _lines = lines;
+    public void Configure(StatisticsLines lines, StatisticsChart chart)
+    {
+        _lines = lines;
+        _chart = chart;
+    }
 
     /// <summary>"1 h 05 min", "3 min 20 s": the time played as a player reads it.</summary>
     public static string FormatDuration(double seconds)
@@ -31,7 +36,11 @@ public sealed class StatisticsWindow : BaseWindow
             : string.Format(invariant, "{0} s", time.Seconds);
     }
 
-    protected override void PerformBeforeOpen() => Refresh();
+    protected override void PerformBeforeOpen()
+    {
+        Refresh();
+        _chart?.Redraw();
+    }
 
     protected override void Update() => Refresh();
 
