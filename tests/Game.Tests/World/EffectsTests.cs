@@ -78,6 +78,27 @@ public sealed class EffectsTests
     }
 
     [Fact]
+    public void The_burst_of_a_tap_plays_where_the_tap_was_made_the_first_time_and_when_shown_again()
+    {
+        using WorldGame game = new(settings => settings.FX.TapFxTemplate2 = "Burst");
+        game.Templates.Add(new ObjectTemplate("Burst").With<WhereSwitchedOn>());
+        game.Start(new TapFxCreateSystem(game.Templates));
+        Vector2[] taps = { Letterbox.Current.ToScreen(new Vector2(300f, 700f)), Letterbox.Current.ToScreen(new Vector2(800f, 400f)) };
+        List<Vector3> expected = new();
+
+        foreach (Vector2 pointer in taps)
+        {
+            game.Host.Input.MoveTo(pointer);
+            game.Host.Step();
+            game.Events.AccelerateCoding("1");
+            expected.Add(game.Registry.Camera!.ScreenToWorld(pointer));
+            game.Run(1.2f);
+        }
+
+        Assert.Equal(expected, Root("Burst").GetComponent<WhereSwitchedOn>()!.Seen);
+    }
+
+    [Fact]
     public void Pizzas_drop_every_spawn_time_of_a_coffee_break_and_all_go_at_once_when_it_ends()
     {
         using WorldGame game = new(settings =>
@@ -143,4 +164,12 @@ public sealed class EffectsTests
 
     private static GameObject Root(string name) =>
         SceneManager.GetActiveScene().GetRootGameObjects().Single(o => o.Name.StartsWith(name, StringComparison.Ordinal));
+
+    // Notes where its object stands each time it is switched on, as an emitter starts its burst there.
+    private sealed class WhereSwitchedOn : Component
+    {
+        public List<Vector3> Seen { get; } = new();
+
+        protected override void OnEnable() => Seen.Add(Transform.Position);
+    }
 }

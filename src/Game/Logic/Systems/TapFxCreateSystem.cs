@@ -28,6 +28,7 @@ public sealed class TapFxCreateSystem : BaseInitSystem
     private readonly Stack<GameObject> _freePrices = new();
     private readonly Stack<GameObject> _freeBursts = new();
     private readonly WaitForSeconds _lifetime = new(Lifetime);
+    private GameObject? _shelf;
 
     /// <param name="templates">The templates the effect settings name.</param>
     public TapFxCreateSystem(TemplateLibrary templates)
@@ -40,7 +41,13 @@ public sealed class TapFxCreateSystem : BaseInitSystem
         _fx2 = templates.Find(fx.TapFxTemplate2);
     }
 
-    public override void Init() => _eventsMediator.OnTapForMoney += CreateFx;
+    public override void Init()
+    {
+        // New effects are made on a shelf that is switched off, so nothing in them plays before it is placed.
+        _shelf = new GameObject("TapFxShelf");
+        _shelf.SetActive(false);
+        _eventsMediator.OnTapForMoney += CreateFx;
+    }
 
     public override void Dispose() => _eventsMediator.OnTapForMoney -= CreateFx;
 
@@ -49,27 +56,37 @@ public sealed class TapFxCreateSystem : BaseInitSystem
         Vector2 pointer = GameInput.PointerPosition;
         if (_fx is not null && _sceneObjects.FxCanvas is GameObject canvas)
         {
-            ShowPrice(value, pointer, Take(_freePrices, _fx, canvas));
+            GameObject price = Take(_freePrices, _fx);
+            Show(price, canvas);
+            ShowPrice(value, pointer, price);
         }
         if (_fx2 is not null && _sceneObjects.Camera is { } camera)
         {
-            GameObject burst = Take(_freeBursts, _fx2, null);
+            // The burst's emitters play the moment it is switched on, where it stands then.
+            GameObject burst = Take(_freeBursts, _fx2);
             burst.Transform.LocalPosition = camera.ScreenToWorld(pointer);
+            Show(burst, null);
             RoutineLauncher.Start(HideLater(burst, _freeBursts));
         }
     }
 
-    private static GameObject Take(Stack<GameObject> free, ObjectTemplate template, GameObject? parent)
+    // Hands out an effect that is not showing: one that has finished, or a new one on the shelf.
+    private GameObject Take(Stack<GameObject> free, ObjectTemplate template)
     {
         while (free.TryPop(out GameObject? effect))
         {
             if (effect.IsAlive)
             {
-                effect.SetActive(true);
                 return effect;
             }
         }
-        return EngineObject.Instantiate(template, parent);
+        return EngineObject.Instantiate(template, _shelf);
+    }
+
+    private static void Show(GameObject effect, GameObject? parent)
+    {
+        effect.SetParent(parent, keepWorldPosition: false);
+        effect.SetActive(true);
     }
 
     private void ShowPrice(string value, Vector2 pointer, GameObject price)
