@@ -173,7 +173,7 @@ public sealed class ProgrammerPanel : Component
     {
         ProgrammerSettings programmer = _programmer!;
         float bonus = _settings!.AllProgrammersSettings.BoostPerProgrammerLevel * Level * 100f;
-        SetText(_description, string.Format(CultureInfo.InvariantCulture, "+ {0}% money", bonus));
+        SetText(_description, "+ " + bonus.ToDefaultString() + "% money");
         SetText(_post, Post);
         bool further = HasFurtherUpgrade;
         _button?.GameObject.SetActive(further);
