@@ -68,13 +68,37 @@ public sealed class EffectsTests
         bool gone = !amount.ActiveSelf && !burst.ActiveSelf;
         game.Events.AccelerateCoding("7");
 
-        Assert.Equal("+1.25k", text);
+        Assert.Equal("1.25k", text);
         Assert.Equal(new Vector2(300f - 540f, 700f - 960f), placed);
         Assert.Equal(game.Registry.Camera!.ScreenToWorld(pointer), burst.Transform.Position);
         Assert.True(stillThere);
         Assert.True(gone);
-        Assert.Equal(("+7", true, true), (amount.GetComponent<PriceFx>()!.Text, amount.ActiveSelf, burst.ActiveSelf));
+        Assert.Equal(("7", true, true), (amount.GetComponent<PriceFx>()!.Text, amount.ActiveSelf, burst.ActiveSelf));
         Assert.Single(game.Registry.FxCanvas.Children);
+    }
+
+    [Fact]
+    public void Quick_taps_at_one_spot_fan_out_sideways_and_show_at_most_five_amounts_the_oldest_making_way()
+    {
+        using WorldGame game = new(settings => settings.FX.TapFxTemplate = "Amount");
+        game.Templates.Add(new ObjectTemplate("Amount").With<PriceFx>());
+        game.Registry.FxCanvas!.AddComponent<KeystrokeWorks.Engine.UI.Canvas>();
+        game.Start(new TapFxCreateSystem(game.Templates));
+        game.Host.Input.MoveTo(Letterbox.Current.ToScreen(new Vector2(540f, 900f)));
+        game.Host.Step();
+
+        List<GameObject> made = new();
+        for (int tap = 0; tap < 8; tap++)
+        {
+            game.Events.AccelerateCoding("5");
+            made.Add(game.Registry.FxCanvas.Children.Last());
+            game.Run(0.05f);
+        }
+        PriceFx[] amounts = game.Registry.FxCanvas.Children.Select(child => child.GetComponent<PriceFx>()!).ToArray();
+
+        Assert.Equal(5, amounts.Count(amount => amount.IsShowing));
+        Assert.All(made.TakeLast(5), newest => Assert.True(newest.GetComponent<PriceFx>()!.IsShowing));
+        Assert.True(amounts.Select(amount => amount.Drift).Distinct().Count() > 2);
     }
 
     [Fact]

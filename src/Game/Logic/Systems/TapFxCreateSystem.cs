@@ -21,6 +21,12 @@ public sealed class TapFxCreateSystem : BaseInitSystem
 {
     private const float Lifetime = 1f;
 
+    // More amounts than this at once read as a smear: the oldest make way.
+    private const int MostAmountsShown = 5;
+
+    // Sideways drifts of successive amounts, in reference-canvas units, so quick taps at one spot fan out.
+    private static readonly float[] s_drifts = { -36f, 44f, -12f, 24f, -48f, 8f };
+
     private readonly EventsMediator _eventsMediator;
     private readonly SceneObjects _sceneObjects;
     private readonly ObjectTemplate? _fx;
@@ -28,7 +34,9 @@ public sealed class TapFxCreateSystem : BaseInitSystem
     private readonly Stack<GameObject> _freePrices = new();
     private readonly Stack<GameObject> _freeBursts = new();
     private readonly WaitForSeconds _lifetime = new(Lifetime);
+    private readonly List<PriceFx> _shownAmounts = new();
     private GameObject? _shelf;
+    private int _taps;
 
     /// <param name="templates">The templates the effect settings name.</param>
     public TapFxCreateSystem(TemplateLibrary templates)
@@ -95,8 +103,23 @@ public sealed class TapFxCreateSystem : BaseInitSystem
         Letterbox box = Letterbox.Current;
         Vector2 fromCentre = box.ToReference(pointer) - box.Centre;
         RectTransform.Of(price).Place(new Vector2(0.5f, 0.5f), fromCentre, RectTransform.Of(price).SizeDelta, new Vector2(0.5f, 0.5f));
-        price.GetComponent<PriceFx>()?.SetPrice(value);
+        if (price.GetComponent<PriceFx>() is PriceFx amount)
+        {
+            amount.SetPrice(value);
+            amount.Drift = s_drifts[_taps++ % s_drifts.Length];
+            MakeRoomFor(amount);
+        }
         RoutineLauncher.Start(HideLater(price, _freePrices));
+    }
+
+    private void MakeRoomFor(PriceFx amount)
+    {
+        _shownAmounts.RemoveAll(shown => shown == amount || !EngineObject.Exists(shown.GameObject) || !shown.IsShowing);
+        for (int oldest = 0; oldest <= _shownAmounts.Count - MostAmountsShown; oldest++)
+        {
+            _shownAmounts[oldest].FadeEarly();
+        }
+        _shownAmounts.Add(amount);
     }
 
     private IEnumerator HideLater(GameObject target, Stack<GameObject> free)
