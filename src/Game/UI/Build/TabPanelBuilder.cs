@@ -126,13 +126,15 @@ internal static class TabPanelBuilder
                 ResetTabBuilder.Build(boost.Content, resetWindow);
                 break;
         }
+        CardExtras.AddTo(page, tab, settings);
     }
 
     private static void BuyCountRow(GameObject page)
     {
         Widgets.Text(page, "BuyCountText", "Levels bought per press", Theme.BodySoft, new Vector2(ListLeft + 12f, 8f), new Vector2(700f, 76f),
             HorizontalAlignment.Right);
-        PillButton pill = PillButton.Create(page, ControlNames.ChangeBuyCount, "x1", Theme.InfoButton, new Vector2(1080f - ListLeft - 12f - 240f, 6f),
+        // Not the ads' blue: this toggle is free to press and must not read as "watch an ad".
+        PillButton pill = PillButton.Create(page, ControlNames.ChangeBuyCount, "x1", Theme.NeutralButton, new Vector2(1080f - ListLeft - 12f - 240f, 6f),
             new Vector2(240f, 78f));
         pill.GameObject.AddComponent<ChangeBuyCountButton>().Configure(pill.Caption);
     }
