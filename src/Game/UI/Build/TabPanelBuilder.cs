@@ -31,9 +31,10 @@ internal static class TabPanelBuilder
     private const float ListLeft = 24f;
     private const float ListWidth = 1080f - 2f * ListLeft;
 
+    // Each caption fits its tab at the one button size ("Programmers" would have to shrink: the page is "Team").
     private static readonly (TabName Tab, string Title)[] s_tabs =
     [
-        (TabName.Projects, "Projects"), (TabName.Upgrades, "Upgrades"), (TabName.Programmers, "Programmers"), (TabName.Boost, "Boost"),
+        (TabName.Projects, "Projects"), (TabName.Upgrades, "Upgrades"), (TabName.Programmers, "Team"), (TabName.Boost, "Boost"),
     ];
 
     public static PanelWithTabs Build(GameObject canvas, Settings settings, ResetWindow resetWindow)
