@@ -1,6 +1,7 @@
 using System.Globalization;
 using _Game.Common;
 using _Game.Data;
+using _Game.Tutorial;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.App.Content;
@@ -58,6 +59,9 @@ internal static class Shots
             Program.IntoMain(host);
             Camera shots = new(host, input, folder);
             shots.Take("new-game", 60);
+            // The rest show the screens they are named after, not the hints a new player gets over them.
+            TutorialSkip.SkipAll();
+            GameData.Instance.PersistentData.IsBoostTabUnlocked = true;
             shots.Press("LandingPageBuyButton");
             shots.Press("LandingPageRunButton");
             shots.Take("projects", 30);

@@ -1,4 +1,6 @@
 using _Game.Common;
+using _Game.UI.Windows;
+using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.App.Content;
 using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.Engine.Core;
@@ -57,11 +59,17 @@ internal static class WorldShots
         }
     }
 
-    // A new start of the scene on the save, as a player coming back sees it.
+    // A new start of the scene on the save, as a player coming back sees it, with the windows that greet
+    // him (the money earned while away, the daily bonus) closed: the pictures are of the world.
     private static void Restart(Host host)
     {
         SceneManager.LoadScene(GameScenes.Main);
-        host.Step();
+        host.StepFrames(3);
+        WindowsManager windows = Services.Get<WindowsManager>();
+        while (windows.IsAnyWindowShown)
+        {
+            windows.Hide(windows.TopWindow);
+        }
     }
 
     private static void Shoot(Host host, float seconds, string file)

@@ -67,7 +67,7 @@ internal sealed class PlayScriptRunner
                     _input.PressKey(command.Key);
                     break;
                 case PlayCommandKind.Tap:
-                    if (InterfaceObjects.FindOnScreen(command.Name) is not RectTransform target)
+                    if (ScriptTargets.FindShown(command.Name) is not RectTransform target)
                     {
                         Stop(host, command, $"no interface object named \"{command.Name}\" is on screen");
                         return;
@@ -121,7 +121,7 @@ internal sealed class PlayScriptRunner
     // Goes on once the object is on screen; past the time allowed the run stops as a failed tap does.
     private bool Awaited(Host host, PlayCommand command)
     {
-        if (InterfaceObjects.FindOnScreen(command.Name) is not null)
+        if (ScriptTargets.FindShown(command.Name) is not null)
         {
             _waitingFor = null;
             return true;

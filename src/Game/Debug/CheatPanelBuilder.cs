@@ -5,7 +5,7 @@ using KeystrokeWorks.Engine.UI.Kit;
 namespace _Game.Debug;
 
 /// <summary>
-/// The testers' row of cheats under the heads-up display, above everything but the ads. It removes
+/// The testers' row of cheats under the heads-up display and its buttons, above everything but the ads. It removes
 /// itself when it wakes in a game that is not a development build.
 /// </summary>
 public static class CheatPanelBuilder
@@ -18,6 +18,8 @@ public static class CheatPanelBuilder
 
     private const int Order = 110;
     private const int WipeClicks = 5;
+    // Below the row of the gear, the statistics and the new-level button, which it must not cover.
+    private const float Top = 440f;
     private static readonly Vector2 s_size = new(240f, 72f);
 
     public static void Build()
@@ -26,11 +28,11 @@ public static class CheatPanelBuilder
         canvas.AddComponent<DestroyInReleaseBuild>();
         float left = 24f;
         float step = s_size.X + Theme.SpaceTiny + 8f;
-        PillButton.Create(canvas, MultiplyMoney, "x", Theme.InfoButton, new Vector2(left, 312f), s_size).GameObject.AddComponent<CheatMultiplyMoneyButton>();
-        PillButton.Create(canvas, TimeWarp, "s", Theme.InfoButton, new Vector2(left + step, 312f), s_size).GameObject.AddComponent<MoneyTimeWarpCheatButton>();
-        PillButton.Create(canvas, SkipTutorial, "Skip tutorial", Theme.NeutralButton, new Vector2(left + 2f * step, 312f), s_size)
+        PillButton.Create(canvas, MultiplyMoney, "x", Theme.InfoButton, new Vector2(left, Top), s_size).GameObject.AddComponent<CheatMultiplyMoneyButton>();
+        PillButton.Create(canvas, TimeWarp, "s", Theme.InfoButton, new Vector2(left + step, Top), s_size).GameObject.AddComponent<MoneyTimeWarpCheatButton>();
+        PillButton.Create(canvas, SkipTutorial, "Skip tutorial", Theme.NeutralButton, new Vector2(left + 2f * step, Top), s_size)
             .GameObject.AddComponent<SkipTutorialButton>();
-        PillButton.Create(canvas, ClearData, "Wipe x5", Theme.BadButton, new Vector2(left + 3f * step, 312f), s_size)
+        PillButton.Create(canvas, ClearData, "Wipe x5", Theme.BadButton, new Vector2(left + 3f * step, Top), s_size)
             .GameObject.AddComponent<ClearDataCheatButton>().Configure(WipeClicks);
     }
 }

@@ -99,7 +99,7 @@ public sealed class DesktopKeys : Component
         }
         foreach (TabSelectionButton header in FindObjectsByType<TabSelectionButton>())
         {
-            if (header.Tab == tab)
+            if (header.Name == tab)
             {
                 header.SelectTab();
                 return;

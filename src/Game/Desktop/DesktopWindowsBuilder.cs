@@ -82,7 +82,7 @@ public static class DesktopWindowsBuilder
         RowLabel(general, "SettingsVolume", "Volume", y, width);
         float stepWidth = RowHeight;
         float valueWidth = 150f;
-        PillButton.Create(general, "SettingsVolumeDownButton", "-", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
+        PillButton.Create(general, "SettingsVolumeDownButton", "\u2212", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
             new Vector2(stepWidth, RowHeight), window.VolumeDown);
         Label volume = Widgets.Text(general, "SettingsVolumeValue", "80%", Theme.Subheading with { Color = Theme.Ink },
             new Vector2(width - stepWidth - valueWidth, y), new Vector2(valueWidth, RowHeight), HorizontalAlignment.Center);

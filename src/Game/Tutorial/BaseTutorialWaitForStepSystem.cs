@@ -38,14 +38,23 @@ public abstract class BaseTutorialWaitForStepSystem : BaseInitSystem
 
     protected Settings Settings => _settings;
 
+    // These three keep the names the tutorial's designers gave them, underscore and all.
+#pragma warning disable IDE1006
     /// <summary>Whether the step is due, apart from the windows.</summary>
-    protected abstract bool WaitCondition { get; }
+    protected abstract bool _waitCondition { get; }
 
     /// <summary>Seconds of game time between the step falling due and its hint.</summary>
-    protected abstract float Delay { get; }
+    protected abstract float _delay { get; }
 
     // Each read is a fresh wait.
-    private static WaitForSeconds UpdateConditionRandomTime => new(RandomNumbers.Range(MinPoll, MaxPoll));
+    private static WaitForSeconds _updateConditionRandomTime => new(RandomNumbers.Range(MinPoll, MaxPoll));
+#pragma warning restore IDE1006
+
+    /// <summary>
+    /// Whether the player has already done what the hint would ask (during its delay, say): the step is
+    /// then recorded without its hint, so the chain goes on and no hint asks for what is done.
+    /// </summary>
+    protected virtual bool IsAlreadyDone => false;
 
     public override void Init()
     {
@@ -67,11 +76,18 @@ public abstract class BaseTutorialWaitForStepSystem : BaseInitSystem
 
     private IEnumerator Wait()
     {
-        while (!WaitCondition || _windowsManager.IsAnyWindowShown)
+        while (!_waitCondition || _windowsManager.IsAnyWindowShown)
         {
-            yield return UpdateConditionRandomTime;
+            yield return _updateConditionRandomTime;
         }
-        yield return new WaitForSeconds(Delay);
-        _tutorialEvents.InvokeEvent(Step);
+        yield return new WaitForSeconds(_delay);
+        if (IsAlreadyDone)
+        {
+            _tutorialEvents.RecordDone(Step);
+        }
+        else
+        {
+            _tutorialEvents.InvokeEvent(Step);
+        }
     }
 }

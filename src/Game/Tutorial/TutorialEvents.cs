@@ -43,6 +43,17 @@ public sealed class TutorialEvents : IService
         EventsMediator.Instance.InvokeOnTutorialStepReceiveEvent();
     }
 
+    /// <summary>Records a step the player did before its hint came, without showing the hint.</summary>
+    public void RecordDone(TutorialStep step)
+    {
+        if (!_actions.Remove(step))
+        {
+            return;
+        }
+        _data.PersistentData.TutorialData.Steps.Add(step);
+        EventsMediator.Instance.InvokeOnTutorialStepReceiveEvent();
+    }
+
     /// <summary>Records every step not yet done and drops its hint, so no hint comes again, now or after a restart.</summary>
     public void SkipAll()
     {

@@ -19,7 +19,7 @@ public sealed class TapMenu : Component
     {
         foreach (TabSelectionButton button in _buttons)
         {
-            if (button.Tab == _firstSelectedTab)
+            if (button.Name == _firstSelectedTab)
             {
                 button.SelectTab();
                 return;

@@ -178,8 +178,9 @@ public sealed class Pan : Component
         }
     }
 
-    // The lower edge is looked at first, so a view wider than the bounds sits at their lower edge.
-    private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+    // The lower edge has the last word, so a view wider than the bounds (min above max) sits still at
+    // their lower edge instead of jumping to the other one every other frame.
+    private static float Clamp(float value, float min, float max) => MathF.Max(min, MathF.Min(value, max));
 
     private Camera? Controlled()
     {

@@ -21,6 +21,7 @@ public static class WorldComponents
             .RegisterComponent<BasementMoneySpawner>()
             .RegisterComponent<SpawnZone>()
             .RegisterComponent<TapSpawner>()
+            .RegisterComponent<TapHintPacer>()
             .RegisterComponent<PriceFx>()
             .RegisterComponent<PizzaDrop>()
             .RegisterComponent<CodeLines>()

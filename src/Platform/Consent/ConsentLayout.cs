@@ -6,7 +6,7 @@ using KeystrokeWorks.Engine.UI.Text;
 
 namespace KeystrokeWorks.Platform.Consent;
 
-/// <summary>Builds the dialog on the 1080 by 1920 canvas: a dimmed screen, a centred window, two buttons side by side.</summary>
+/// <summary>Builds the dialog on the 1080 by 1920 canvas: a dimmed screen, a window over its lower part, two buttons side by side.</summary>
 internal static class ConsentLayout
 {
     public const int SortingOrder = 1000;
@@ -17,6 +17,7 @@ internal static class ConsentLayout
 
     private static readonly Vector2 s_windowSize = new(880f, 640f);
     private const float ButtonHeight = 120f;
+    private const float BottomMargin = 90f;
 
     /// <summary>The dialog's root object, with the buttons wired to the two answers.</summary>
     public static GameObject Build(Action accept, Action decline)
@@ -30,6 +31,8 @@ internal static class ConsentLayout
 
         // No close button: the dialog is answered, not dismissed.
         WindowFrame frame = WindowFrame.Create(root, "Consent", "Terms of Service", s_windowSize);
+        // Over the lower part: the game's splash above it stays in view.
+        frame.Window.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -BottomMargin), s_windowSize, new Vector2(0.5f, 1f));
         GameObject body = frame.Body;
         Vector2 inside = frame.BodySize;
         float buttonTop = inside.Y - ButtonHeight - Theme.LipDepth;

@@ -19,6 +19,10 @@ public sealed class AdsManager
     private readonly IAdsService _adsService;
     private bool _isInitialized;
     private int _interRetryAttempt;
+
+    // The rewarded side's count of failed loads. The network loads rewarded videos by itself, so nothing
+    // here counts up or backs off with it; a ready video still starts it over, as for interstitials.
+    private int _rewardRetryAttempt;
     private AdsRoutineRunner? _runner;
 
     internal AdsManager(IAdsService adsService)
@@ -31,6 +35,9 @@ public sealed class AdsManager
 
     /// <summary>What to run when the next rewarded ad pays; the game sets it before every rewarded ad.</summary>
     public static Action? RewardAction { get; set; }
+
+    /// <summary>Failed rewarded loads since the last ready one.</summary>
+    internal int RewardRetryAttempt => _rewardRetryAttempt;
 
     /// <summary>True once the ad network has finished starting.</summary>
     public bool IsInitialized => _isInitialized;
@@ -45,6 +52,7 @@ public sealed class AdsManager
         });
         _adsService.OnRewardReceived += OnRewardReceived;
         _adsService.OnInterstitialAvailable += OnInterstitialAvailable;
+        _adsService.OnRewardAvailable += OnRewardAvailable;
         _adsService.OnInterstitialShow += ReloadInterstitial;
         _adsService.OnRewardShow += _adsService.LoadReward;
         _adsService.OnInterstitialHidden += ReloadInterstitial;
@@ -95,6 +103,11 @@ public sealed class AdsManager
     private void OnInterstitialAvailable()
     {
         _interRetryAttempt = 0;
+    }
+
+    private void OnRewardAvailable()
+    {
+        _rewardRetryAttempt = 0;
     }
 
     private void ReloadInterstitial()

@@ -11,11 +11,14 @@ namespace PellmarSdk.Settings;
 /// </summary>
 public sealed class PellmarSdkSettings
 {
-    public const string SettingResourcesPath = "Pellmar/PellmarSdkSettings";
-    public const string AdsSettingResourcesPath = "Pellmar/AdsSettings";
-    public const string PlayerSettingResourcesPath = "Pellmar/PlayerSettings";
-    public const string AttributionSettingResourcesPath = "Pellmar/AttributionSettings";
-    public const string ProductAnalyticsSettingResourcesPath = "Pellmar/ProductAnalyticsSettings";
+    // The resource paths keep the names the publisher's layer has always given them, capitals and all.
+#pragma warning disable IDE1006
+    public const string SETTING_RESOURCES_PATH = "Pellmar/PellmarSdkSettings";
+    public const string ADS_SETTING_RESOURCES_PATH = "Pellmar/AdsSettings";
+    public const string PLAYER_SETTING_RESOURCES_PATH = "Pellmar/PlayerSettings";
+    public const string ATTRIBUTION_SETTING_RESOURCES_PATH = "Pellmar/AttributionSettings";
+    public const string PRODUCT_ANALYTICS_SETTING_RESOURCES_PATH = "Pellmar/ProductAnalyticsSettings";
+#pragma warning restore IDE1006
 
     /// <summary>The player's consent answer; the boot waits until it has one, whatever it is.</summary>
     [NonSerialized]
@@ -56,11 +59,11 @@ public sealed class PellmarSdkSettings
     /// </summary>
     public static IReadOnlyList<PellmarSettingsAsset> Assets { get; } =
     [
-        new(SettingResourcesPath, typeof(PellmarSdkSettings), Required: true),
-        new(AdsSettingResourcesPath, typeof(PellmarAdsSettings), Required: false),
-        new(PlayerSettingResourcesPath, typeof(PellmarPlayerSettings), Required: false),
-        new(AttributionSettingResourcesPath, typeof(PellmarAttributionSettings), Required: false),
-        new(ProductAnalyticsSettingResourcesPath, typeof(PellmarProductAnalyticsSettings), Required: false),
+        new(SETTING_RESOURCES_PATH, typeof(PellmarSdkSettings), Required: true),
+        new(ADS_SETTING_RESOURCES_PATH, typeof(PellmarAdsSettings), Required: false),
+        new(PLAYER_SETTING_RESOURCES_PATH, typeof(PellmarPlayerSettings), Required: false),
+        new(ATTRIBUTION_SETTING_RESOURCES_PATH, typeof(PellmarAttributionSettings), Required: false),
+        new(PRODUCT_ANALYTICS_SETTING_RESOURCES_PATH, typeof(PellmarProductAnalyticsSettings), Required: false),
     ];
 
     /// <summary>
@@ -69,16 +72,16 @@ public sealed class PellmarSdkSettings
     /// </summary>
     public static PellmarSdkSettings? Load()
     {
-        PellmarSdkSettings? settings = Resources.Load<PellmarSdkSettings>(SettingResourcesPath);
+        PellmarSdkSettings? settings = Resources.Load<PellmarSdkSettings>(SETTING_RESOURCES_PATH);
         if (settings is null)
         {
             return null;
         }
-        settings.adsSettings = Resources.Load<PellmarAdsSettings>(AdsSettingResourcesPath);
-        settings.playerSettings = Resources.Load<PellmarPlayerSettings>(PlayerSettingResourcesPath);
-        settings.attributionSettings = Resources.Load<PellmarAttributionSettings>(AttributionSettingResourcesPath);
+        settings.adsSettings = Resources.Load<PellmarAdsSettings>(ADS_SETTING_RESOURCES_PATH);
+        settings.playerSettings = Resources.Load<PellmarPlayerSettings>(PLAYER_SETTING_RESOURCES_PATH);
+        settings.attributionSettings = Resources.Load<PellmarAttributionSettings>(ATTRIBUTION_SETTING_RESOURCES_PATH);
         settings.attributionSettings?.ReadEventTokens();
-        settings.productAnalyticsSettings = Resources.Load<PellmarProductAnalyticsSettings>(ProductAnalyticsSettingResourcesPath);
+        settings.productAnalyticsSettings = Resources.Load<PellmarProductAnalyticsSettings>(PRODUCT_ANALYTICS_SETTING_RESOURCES_PATH);
         return settings;
     }
 
@@ -92,22 +95,22 @@ public sealed class PellmarSdkSettings
         if (adsSettings is null)
         {
             adsSettings = new PellmarAdsSettings();
-            missing.Add(AdsSettingResourcesPath);
+            missing.Add(ADS_SETTING_RESOURCES_PATH);
         }
         if (playerSettings is null)
         {
             playerSettings = new PellmarPlayerSettings();
-            missing.Add(PlayerSettingResourcesPath);
+            missing.Add(PLAYER_SETTING_RESOURCES_PATH);
         }
         if (attributionSettings is null)
         {
             attributionSettings = new PellmarAttributionSettings();
-            missing.Add(AttributionSettingResourcesPath);
+            missing.Add(ATTRIBUTION_SETTING_RESOURCES_PATH);
         }
         if (productAnalyticsSettings is null)
         {
             productAnalyticsSettings = new PellmarProductAnalyticsSettings();
-            missing.Add(ProductAnalyticsSettingResourcesPath);
+            missing.Add(PRODUCT_ANALYTICS_SETTING_RESOURCES_PATH);
         }
         return missing;
     }

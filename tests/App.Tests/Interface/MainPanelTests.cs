@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Data;
 using _Game.Scripts.Exception;
+using _Game.UI.MainPanel;
 using _Game.World;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Rendering;
@@ -82,9 +83,15 @@ public sealed class MainPanelTests
         using PlayedStudio game = new(data.Path, _clock);
         game.Events.IntentToChangeMoney(123_456);
         game.Step();
+        string counting = game.Text("Hud", "MoneyCount");
+        // The balance counts up to the new one over a quarter of a second.
+        game.Run(0.5f);
 
+        Assert.NotEqual(game.Money.ToPriceString(), counting);
         Assert.Equal(game.Money.ToPriceString(), game.Text("Hud", "MoneyCount"));
         Assert.Equal(game.Data.ReachNewLevelProgress(), game.Find("LevelProgressFill").GetComponent<Image>()!.FillAmount);
+        Assert.Equal(LevelProgressBar.CaptionFor(game.Data.ReachNewLevelProgress()), game.Text("Hud", "LevelProgressText"));
+        Assert.Equal("+" + IncomePerSecondText.Of(game.Data).ToPriceString() + "/sec", game.Text("Hud", "IncomePerSecond"));
         Assert.Equal(game.Data.PersistentData.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("Hud", "LevelTitle"));
         Assert.Equal("x" + game.Data.FullResetBoost().ToString("F1", System.Globalization.CultureInfo.InvariantCulture), game.Text("Hud", "BoostAddendValue"));
     }

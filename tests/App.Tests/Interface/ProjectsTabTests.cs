@@ -146,4 +146,23 @@ public sealed class ProjectsTabTests
         Assert.Equal(fullWithArrow, game.IsActive("Running"));
         Assert.Equal(fullWithArrow, game.Find("ProgressFill").GetComponent<Image>()!.FillAmount == 1f);
     }
+
+    [Fact]
+    public void Over_a_project_s_level_chip_a_bubble_says_what_reaching_its_target_gives()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+        string card = _Game.UI.Build.ControlNames.ProjectCard("Landing Page");
+        game.Press(_Game.UI.Build.ControlNames.BuyProject("Landing Page"));
+        RectTransform chip = game.Find(card).GameObject.GetComponentsInChildren<TargetLevelHint>().Single().GameObject is GameObject level
+            ? RectTransform.Of(level)
+            : throw new InvalidOperationException("no level chip");
+        bool shownBefore = game.IsActive("TargetHint");
+
+        game.Host.SimulatedInput!.MoveTo(chip.ScreenRect.Center);
+        game.Step(2);
+
+        Assert.False(shownBefore);
+        Assert.Equal("At 25: runs take half the time", game.Text(card, "TargetHintText"));
+    }
 }

@@ -109,9 +109,9 @@ public sealed class UpgradesTabTests
         game.SetMoney(Price(UpgradeType.Interior, 0));
         game.Press("InteriorUpgradeButton");
 
-        Assert.Equal("+" + (game.Data.MoneyTotalEffect() * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%",
+        Assert.Equal("+" + (game.Data.MoneyTotalEffect() * 100f).ToString("G7", System.Globalization.CultureInfo.InvariantCulture) + "%",
             game.Text("InteriorStatsCard", "MoneyStatValue"));
-        Assert.Equal("+" + (game.Data.SpeedTotalEffect() * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%",
+        Assert.Equal("+" + (game.Data.SpeedTotalEffect() * 100f).ToString("G7", System.Globalization.CultureInfo.InvariantCulture) + "%",
             game.Text("InteriorStatsCard", "SpeedStatValue"));
     }
 

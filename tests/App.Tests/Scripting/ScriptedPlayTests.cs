@@ -37,6 +37,45 @@ public sealed class ScriptedPlayTests
         Assert.Contains(logLine, log);
     }
 
+    public static TheoryData<string, string> LockedTabScripts => new()
+    {
+        { "wait 1\ntap UpgradesTabButton\nquit\n", "Play script line 5: no interface object named \"UpgradesTabButton\" is on screen; stopping." },
+        { "wait 1\nwait-for BoostTabButton 3\nquit\n", "Play script line 5: \"BoostTabButton\" was not on screen within 3 s; stopping." },
+    };
+
+    // A new player's tabs past the first are locked and drawn as nothing: a script cannot press them either.
+    [Theory]
+    [MemberData(nameof(LockedTabScripts))]
+    public void A_locked_tab_of_a_new_game_is_not_on_screen_to_a_script(string lines, string logLine)
+    {
+        using TemporaryFolder data = new();
+        File.WriteAllText(data.File("play.txt"), IntoMain + lines);
+        FreshBoot.ForgetProcess();
+
+        int code = GameLauncher.Run(["--headless", "--play", data.File("play.txt"), "--data-dir", data.Path], TextWriter.Null, TextWriter.Null);
+
+        string log = data.ReadLog();
+        Assert.True(code == 1, log);
+        Assert.Contains(logLine, log);
+    }
+
+    // The first script the README shows a newcomer, as written there.
+    [Fact]
+    public void The_first_script_of_the_readme_plays_through()
+    {
+        using TemporaryFolder data = new();
+        string readme = File.ReadAllText(Path.Combine(Repository.Folder, "README.md"));
+        string[] block = readme[readme.IndexOf("This script starts a new game", StringComparison.Ordinal)..].Split("\n\n")[1].Split('\n');
+        File.WriteAllLines(data.File("play.txt"), block.Select(line => line.Trim()));
+        FreshBoot.ForgetProcess();
+
+        int code = GameLauncher.Run(["--headless", "--play", data.File("play.txt"), "--data-dir", data.Path], TextWriter.Null, TextWriter.Null);
+
+        string log = data.ReadLog();
+        Assert.True(code == 0, log);
+        Assert.Contains("Play script: quit at line 10.", log);
+    }
+
     // The repository's script of every hint, in a tall and a wide window: each control it names is there to press.
     [Theory]
     [InlineData(540, 960)]

@@ -5,6 +5,7 @@ using _Game.Tutorial;
 using _Game.Tutorial.Hints;
 using _Game.UI.Build;
 using _Game.UI.Windows;
+using _Game.World;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.App.Tests.Interface;
 using KeystrokeWorks.Engine.Core;
@@ -156,6 +157,40 @@ public sealed class TutorialFlowTests
             Assert.Null(Hints.Await(game, 3f));
             Assert.Equal([TutorialStep.BuyFirstProject_1], game.Data.PersistentData.TutorialData.Steps);
         }
+    }
+
+    [Fact]
+    public void A_run_pressed_before_its_hint_comes_is_not_asked_for_and_the_chain_goes_on()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock, tutorial: true);
+        ProjectData project = game.Project("Landing Page");
+
+        game.Press(ControlNames.BuyProject("Landing Page"));
+        game.Press(ControlNames.RunProject("Landing Page"));
+        game.Run(project.Time + 0.5f);
+        TutorialWindow? next = Hints.Await(game, 8f);
+
+        Assert.Equal(TutorialStep.TapForMoney_3, next?.Step);
+        Assert.Equal([TutorialStep.BuyFirstProject_1, TutorialStep.PerformFirstProject_2, TutorialStep.TapForMoney_3],
+            game.Data.PersistentData.TutorialData.Steps);
+    }
+
+    [Fact]
+    public void The_tap_hint_goes_at_a_tap_after_the_tap_lesson_and_comes_back_after_a_minute_without_one()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+        TapSpawner spawner = EngineObject.FindFirstObjectByType<TapSpawner>()!;
+        bool before = spawner.Enabled;
+
+        game.PressAt(new System.Numerics.Vector2(800f, 640f));
+        bool afterTap = spawner.Enabled;
+        game.Run(55f);
+        bool aWhileLater = spawner.Enabled;
+        game.Run(6f);
+
+        Assert.Equal((true, false, false, true), (before, afterTap, aWhileLater, spawner.Enabled));
     }
 
     private static void HireTheFirstProgrammer(PlayedStudio game)

@@ -62,7 +62,7 @@ public sealed class WorldWindowTests
         game.Play("wait 1\n");
 
         Assert.Equal(before + tapMoney, GameData.Instance.SavableData.MoneyCount, 6);
-        Assert.Equal("+" + tapMoney.ToPriceString(), text);
+        Assert.Equal(tapMoney.ToPriceString(), text);
         Vector2 tapped = Letterbox.Current.ToScreen(new Vector2(300f, 1000f));
         Assert.True(Vector2.Distance(tapped, placed) < 200f * Letterbox.Current.Scale, $"the amount is at {placed}, the tap at {tapped}");
         Assert.DoesNotContain(canvas.Children, child => child.ActiveSelf);

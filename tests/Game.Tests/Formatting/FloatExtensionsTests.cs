@@ -113,6 +113,20 @@ public sealed class FloatExtensionsTests
         Assert.Equal(1500.0.ToPriceString(), 1500f.ToPriceString());
     }
 
+    [Theory]
+    [InlineData(1.2f * 100f, "120")]
+    [InlineData(0.6f * 100f, "60")]
+    [InlineData(0.05f * 3f * 100f, "15")]
+    [InlineData(12.5f, "12.5")]
+    [InlineData(0f, "0")]
+    [InlineData(1.5f, "1.5")]
+    [InlineData(1234567f, "1234567")]
+    [InlineData(0.125f, "0.125")]
+    public void A_single_in_a_text_has_at_most_seven_significant_digits(float value, string expected)
+    {
+        Assert.Equal(expected, value.ToDefaultString());
+    }
+
     [Fact]
     public void The_decimal_separator_does_not_follow_the_device_locale()
     {

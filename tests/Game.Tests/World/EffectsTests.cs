@@ -68,13 +68,58 @@ public sealed class EffectsTests
         bool gone = !amount.ActiveSelf && !burst.ActiveSelf;
         game.Events.AccelerateCoding("7");
 
-        Assert.Equal("+1.25k", text);
+        Assert.Equal("1.25k", text);
         Assert.Equal(new Vector2(300f - 540f, 700f - 960f), placed);
         Assert.Equal(game.Registry.Camera!.ScreenToWorld(pointer), burst.Transform.Position);
         Assert.True(stillThere);
         Assert.True(gone);
-        Assert.Equal(("+7", true, true), (amount.GetComponent<PriceFx>()!.Text, amount.ActiveSelf, burst.ActiveSelf));
+        Assert.Equal(("7", true, true), (amount.GetComponent<PriceFx>()!.Text, amount.ActiveSelf, burst.ActiveSelf));
         Assert.Single(game.Registry.FxCanvas.Children);
+    }
+
+    [Fact]
+    public void Quick_taps_at_one_spot_fan_out_sideways_and_show_at_most_five_amounts_the_oldest_making_way()
+    {
+        using WorldGame game = new(settings => settings.FX.TapFxTemplate = "Amount");
+        game.Templates.Add(new ObjectTemplate("Amount").With<PriceFx>());
+        game.Registry.FxCanvas!.AddComponent<KeystrokeWorks.Engine.UI.Canvas>();
+        game.Start(new TapFxCreateSystem(game.Templates));
+        game.Host.Input.MoveTo(Letterbox.Current.ToScreen(new Vector2(540f, 900f)));
+        game.Host.Step();
+
+        List<GameObject> made = new();
+        for (int tap = 0; tap < 8; tap++)
+        {
+            game.Events.AccelerateCoding("5");
+            made.Add(game.Registry.FxCanvas.Children.Last());
+            game.Run(0.05f);
+        }
+        PriceFx[] amounts = game.Registry.FxCanvas.Children.Select(child => child.GetComponent<PriceFx>()!).ToArray();
+
+        Assert.Equal(5, amounts.Count(amount => amount.IsShowing));
+        Assert.All(made.TakeLast(5), newest => Assert.True(newest.GetComponent<PriceFx>()!.IsShowing));
+        Assert.True(amounts.Select(amount => amount.Drift).Distinct().Count() > 2);
+    }
+
+    [Fact]
+    public void The_burst_of_a_tap_plays_where_the_tap_was_made_the_first_time_and_when_shown_again()
+    {
+        using WorldGame game = new(settings => settings.FX.TapFxTemplate2 = "Burst");
+        game.Templates.Add(new ObjectTemplate("Burst").With<WhereSwitchedOn>());
+        game.Start(new TapFxCreateSystem(game.Templates));
+        Vector2[] taps = { Letterbox.Current.ToScreen(new Vector2(300f, 700f)), Letterbox.Current.ToScreen(new Vector2(800f, 400f)) };
+        List<Vector3> expected = new();
+
+        foreach (Vector2 pointer in taps)
+        {
+            game.Host.Input.MoveTo(pointer);
+            game.Host.Step();
+            game.Events.AccelerateCoding("1");
+            expected.Add(game.Registry.Camera!.ScreenToWorld(pointer));
+            game.Run(1.2f);
+        }
+
+        Assert.Equal(expected, Root("Burst").GetComponent<WhereSwitchedOn>()!.Seen);
     }
 
     [Fact]
@@ -143,4 +188,12 @@ public sealed class EffectsTests
 
     private static GameObject Root(string name) =>
         SceneManager.GetActiveScene().GetRootGameObjects().Single(o => o.Name.StartsWith(name, StringComparison.Ordinal));
+
+    // Notes where its object stands each time it is switched on, as an emitter starts its burst there.
+    private sealed class WhereSwitchedOn : Component
+    {
+        public List<Vector3> Seen { get; } = new();
+
+        protected override void OnEnable() => Seen.Add(Transform.Position);
+    }
 }

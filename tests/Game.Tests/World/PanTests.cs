@@ -37,9 +37,15 @@ public sealed class PanTests
         pan.boundMaxX = 10f;
 
         camera.Transform.Position = new Vector3(5f, 0f, 0f);
-        game.Host.Step();
+        List<float> seen = new();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            game.Host.Step();
+            seen.Add(MathF.Round(camera.Transform.Position.X, 3));
+        }
 
-        Assert.Equal(-10f + 20f, camera.Transform.Position.X, 3);
+        // It stays there frame after frame rather than jumping between the two edges.
+        Assert.Equal(new[] { 10f, 10f, 10f, 10f }, seen);
     }
 
     [Fact]

@@ -56,6 +56,14 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal((interstitialLoads, rewardLoads), (_service.InterstitialLoads.Count, _service.RewardLoads));
     }
 
+    [Fact]
+    public void The_manager_listens_for_a_ready_rewarded_video_to_start_its_count_over()
+    {
+        Assert.Equal(1, _service.RewardAvailableListeners);
+        _service.RaiseRewardAvailable();
+        Assert.Equal(0, _manager.RewardRetryAttempt);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -13,7 +13,7 @@ public sealed class PellmarSdkSettingsTests : IDisposable
     [Fact]
     public void Without_the_main_asset_Load_gives_nothing_and_reads_no_sub_asset()
     {
-        _sandbox.RemoveAsset(PellmarSdkSettings.SettingResourcesPath);
+        _sandbox.RemoveAsset(PellmarSdkSettings.SETTING_RESOURCES_PATH);
         // Broken sub-assets would throw if Load opened them.
         foreach (string path in SdkSandbox.AssetPaths[1..])
         {
@@ -24,10 +24,10 @@ public sealed class PellmarSdkSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PellmarSdkSettings.AdsSettingResourcesPath)]
-    [InlineData(PellmarSdkSettings.PlayerSettingResourcesPath)]
-    [InlineData(PellmarSdkSettings.AttributionSettingResourcesPath)]
-    [InlineData(PellmarSdkSettings.ProductAnalyticsSettingResourcesPath)]
+    [InlineData(PellmarSdkSettings.ADS_SETTING_RESOURCES_PATH)]
+    [InlineData(PellmarSdkSettings.PLAYER_SETTING_RESOURCES_PATH)]
+    [InlineData(PellmarSdkSettings.ATTRIBUTION_SETTING_RESOURCES_PATH)]
+    [InlineData(PellmarSdkSettings.PRODUCT_ANALYTICS_SETTING_RESOURCES_PATH)]
     public void A_missing_sub_asset_leaves_only_its_own_field_empty(string missing)
     {
         _sandbox.RemoveAsset(missing);
@@ -36,10 +36,10 @@ public sealed class PellmarSdkSettingsTests : IDisposable
 
         Dictionary<string, object?> fields = new()
         {
-            [PellmarSdkSettings.AdsSettingResourcesPath] = settings.adsSettings,
-            [PellmarSdkSettings.PlayerSettingResourcesPath] = settings.playerSettings,
-            [PellmarSdkSettings.AttributionSettingResourcesPath] = settings.attributionSettings,
-            [PellmarSdkSettings.ProductAnalyticsSettingResourcesPath] = settings.productAnalyticsSettings,
+            [PellmarSdkSettings.ADS_SETTING_RESOURCES_PATH] = settings.adsSettings,
+            [PellmarSdkSettings.PLAYER_SETTING_RESOURCES_PATH] = settings.playerSettings,
+            [PellmarSdkSettings.ATTRIBUTION_SETTING_RESOURCES_PATH] = settings.attributionSettings,
+            [PellmarSdkSettings.PRODUCT_ANALYTICS_SETTING_RESOURCES_PATH] = settings.productAnalyticsSettings,
         };
         foreach (KeyValuePair<string, object?> field in fields)
         {
@@ -50,11 +50,11 @@ public sealed class PellmarSdkSettingsTests : IDisposable
     [Fact]
     public void Each_asset_is_read_into_its_settings_by_field_name()
     {
-        _sandbox.WriteAsset(PellmarSdkSettings.SettingResourcesPath, """{"socialAppId": "social", "privacyPolicyLink": "p", "termsOfServiceLink": "t"}""");
-        _sandbox.WriteAsset(PellmarSdkSettings.AdsSettingResourcesPath, """{"appKey": "k", "bannerAdId": "b", "interAdId": "i", "rewardAdId": "r"}""");
-        _sandbox.WriteAsset(PellmarSdkSettings.PlayerSettingResourcesPath, """{"UserId": "u"}""");
-        _sandbox.WriteAsset(PellmarSdkSettings.AttributionSettingResourcesPath, """{"appToken": "a", "environment": "sandbox", "eventTokensJson": "{\"level_up\": \"t1\"}"}""");
-        _sandbox.WriteAsset(PellmarSdkSettings.ProductAnalyticsSettingResourcesPath, """{"iosKey": "ios", "androidKey": "android"}""");
+        _sandbox.WriteAsset(PellmarSdkSettings.SETTING_RESOURCES_PATH, """{"socialAppId": "social", "privacyPolicyLink": "p", "termsOfServiceLink": "t"}""");
+        _sandbox.WriteAsset(PellmarSdkSettings.ADS_SETTING_RESOURCES_PATH, """{"appKey": "k", "bannerAdId": "b", "interAdId": "i", "rewardAdId": "r"}""");
+        _sandbox.WriteAsset(PellmarSdkSettings.PLAYER_SETTING_RESOURCES_PATH, """{"UserId": "u"}""");
+        _sandbox.WriteAsset(PellmarSdkSettings.ATTRIBUTION_SETTING_RESOURCES_PATH, """{"appToken": "a", "environment": "sandbox", "eventTokensJson": "{\"level_up\": \"t1\"}"}""");
+        _sandbox.WriteAsset(PellmarSdkSettings.PRODUCT_ANALYTICS_SETTING_RESOURCES_PATH, """{"iosKey": "ios", "androidKey": "android"}""");
 
         PellmarSdkSettings settings = PellmarSdkSettings.Load()!;
 
@@ -107,7 +107,7 @@ public sealed class PellmarSdkSettingsTests : IDisposable
     [InlineData("{\"level_up\": \"secret-token\"")]
     public void Event_tokens_that_are_not_an_object_of_texts_give_no_tokens_and_an_error_that_does_not_quote_them(string json)
     {
-        _sandbox.WriteAsset(PellmarSdkSettings.AttributionSettingResourcesPath, System.Text.Json.JsonSerializer.Serialize(new { eventTokensJson = json }));
+        _sandbox.WriteAsset(PellmarSdkSettings.ATTRIBUTION_SETTING_RESOURCES_PATH, System.Text.Json.JsonSerializer.Serialize(new { eventTokensJson = json }));
         using LogCapture log = LogCapture.Start();
 
         PellmarSdkSettings settings = PellmarSdkSettings.Load()!;

@@ -93,6 +93,8 @@ internal sealed class ScriptedAdsService : IAdsService
 
     public void RaiseRewardAvailable() => OnRewardAvailable?.Invoke();
 
+    public int RewardAvailableListeners => OnRewardAvailable?.GetInvocationList().Length ?? 0;
+
     public void RaiseRewardFailed() => OnRewardFailed?.Invoke("reward", new AdsFailInfo());
 
     public void RaiseRewardDisplayFailed() => OnRewardDisplayFailed?.Invoke("reward", new AdsFailInfo());

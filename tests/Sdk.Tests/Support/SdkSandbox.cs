@@ -18,11 +18,11 @@ internal sealed class SdkSandbox : IDisposable
     /// <summary>The settings assets' resource paths.</summary>
     public static readonly string[] AssetPaths =
     [
-        PellmarSdkSettings.SettingResourcesPath,
-        PellmarSdkSettings.AdsSettingResourcesPath,
-        PellmarSdkSettings.PlayerSettingResourcesPath,
-        PellmarSdkSettings.AttributionSettingResourcesPath,
-        PellmarSdkSettings.ProductAnalyticsSettingResourcesPath,
+        PellmarSdkSettings.SETTING_RESOURCES_PATH,
+        PellmarSdkSettings.ADS_SETTING_RESOURCES_PATH,
+        PellmarSdkSettings.PLAYER_SETTING_RESOURCES_PATH,
+        PellmarSdkSettings.ATTRIBUTION_SETTING_RESOURCES_PATH,
+        PellmarSdkSettings.PRODUCT_ANALYTICS_SETTING_RESOURCES_PATH,
     ];
 
     private readonly TemporaryFolder _root = new();

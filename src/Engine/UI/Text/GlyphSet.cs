@@ -2,7 +2,7 @@ namespace KeystrokeWorks.Engine.UI.Text;
 
 /// <summary>
 /// The characters the interface can show: printable ASCII, Latin-1 and the few marks our texts use
-/// (dashes, curly quotes, bullet, ellipsis). Anything else is shown as a question mark. Glyphs are
+/// (dashes, curly quotes, bullet, ellipsis, minus sign). Anything else is shown as a question mark. Glyphs are
 /// known by their index in this set, the same in every font and every atlas.
 /// </summary>
 internal static class GlyphSet
@@ -12,7 +12,8 @@ internal static class GlyphSet
     private const int FirstLatin1 = 0xA0;
     private const int LastLatin1 = 0xFF;
 
-    private static readonly int[] s_extras = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026];
+    // Dashes, quotes, bullet, ellipsis and the minus sign (a hyphen is too short beside a plus).
+    private static readonly int[] s_extras = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212];
 
     // Index of every character below 256 (-1 when not in the set), for lookups without searching.
     private static readonly short[] s_low = BuildLow();

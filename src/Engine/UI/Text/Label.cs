@@ -220,7 +220,7 @@ public sealed class Label : Graphic
             ? TextLayout.Fit(_text, face, _wrap, _lineSpacing, _fontSize, MathF.Min(_minFontSize, _fontSize), width, height)
             : _fontSize;
         _fittedSize = size;
-        TextLayout.Break(_text, face, _wrap, width / size, _lines);
+        TextLayout.Break(_text, face, _wrap, _wrap ? TextLayout.Balanced(_text, face, width / size) : width / size, _lines);
         float pitch = size * _lineSpacing;
         float block = BlockHeight(_lines.Count, size);
         float top = _vertical switch

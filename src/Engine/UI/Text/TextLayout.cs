@@ -92,6 +92,36 @@ internal static class TextLayout
         return (breaker.Count, breaker.Widest, breaker.BrokeWord);
     }
 
+    /// <summary>
+    /// The narrowest width (per unit of size, at most <paramref name="maxWidth"/>) at which a wrapped text
+    /// still takes as few lines as it does at <paramref name="maxWidth"/>, without breaking a word: its
+    /// lines come out about even, so a wrap never leaves one short word alone on the last line.
+    /// </summary>
+    public static float Balanced(string text, FontFace face, float maxWidth)
+    {
+        (int lines, float widest, bool brokeWord) = Break(text, face, wrap: true, maxWidth, null);
+        if (lines < 2 || brokeWord)
+        {
+            return maxWidth;
+        }
+        float low = 0f;
+        float high = widest;
+        for (int step = 0; step < FitSteps && high - low > FitTolerance; step++)
+        {
+            float middle = (low + high) / 2f;
+            (int atMiddle, _, bool broke) = Break(text, face, wrap: true, middle, null);
+            if (atMiddle <= lines && !broke)
+            {
+                high = middle;
+            }
+            else
+            {
+                low = middle;
+            }
+        }
+        return high;
+    }
+
     /// <summary>The height of a block of lines: the font size for the first line and a line pitch for each after it.</summary>
     public static float BlockHeight(int lines, float size, float lineSpacing) =>
         lines == 0 ? 0f : size * (1f + (lines - 1) * lineSpacing);

@@ -62,6 +62,7 @@ public sealed class IdleIncomeSystem : IInitSystem
             if (_sceneObjects.EarnedWhileAwayWindow is EarnedWhileAwayWindow window)
             {
                 // The amount first: the window reports its offer, amount included, to analytics as it opens.
+                window.SetAbsence(TimeSpan.FromSeconds(Math.Max(0f, awaySeconds)), TimeSpan.FromSeconds(longestAbsence));
                 window.SetCount(EarnedWhileAway);
                 _windowsManager.Show(window);
             }

@@ -21,6 +21,12 @@ public sealed class TapFxCreateSystem : BaseInitSystem
 {
     private const float Lifetime = 1f;
 
+    // More amounts than this at once read as a smear: the oldest make way.
+    private const int MostAmountsShown = 5;
+
+    // Sideways drifts of successive amounts, in reference-canvas units, so quick taps at one spot fan out.
+    private static readonly float[] s_drifts = { -36f, 44f, -12f, 24f, -48f, 8f };
+
     private readonly EventsMediator _eventsMediator;
     private readonly SceneObjects _sceneObjects;
     private readonly ObjectTemplate? _fx;
@@ -28,6 +34,9 @@ public sealed class TapFxCreateSystem : BaseInitSystem
     private readonly Stack<GameObject> _freePrices = new();
     private readonly Stack<GameObject> _freeBursts = new();
     private readonly WaitForSeconds _lifetime = new(Lifetime);
+    private readonly List<PriceFx> _shownAmounts = new();
+    private GameObject? _shelf;
+    private int _taps;
 
     /// <param name="templates">The templates the effect settings name.</param>
     public TapFxCreateSystem(TemplateLibrary templates)
@@ -40,7 +49,13 @@ public sealed class TapFxCreateSystem : BaseInitSystem
         _fx2 = templates.Find(fx.TapFxTemplate2);
     }
 
-    public override void Init() => _eventsMediator.OnTapForMoney += CreateFx;
+    public override void Init()
+    {
+        // New effects are made on a shelf that is switched off, so nothing in them plays before it is placed.
+        _shelf = new GameObject("TapFxShelf");
+        _shelf.SetActive(false);
+        _eventsMediator.OnTapForMoney += CreateFx;
+    }
 
     public override void Dispose() => _eventsMediator.OnTapForMoney -= CreateFx;
 
@@ -49,27 +64,37 @@ public sealed class TapFxCreateSystem : BaseInitSystem
         Vector2 pointer = GameInput.PointerPosition;
         if (_fx is not null && _sceneObjects.FxCanvas is GameObject canvas)
         {
-            ShowPrice(value, pointer, Take(_freePrices, _fx, canvas));
+            GameObject price = Take(_freePrices, _fx);
+            Show(price, canvas);
+            ShowPrice(value, pointer, price);
         }
         if (_fx2 is not null && _sceneObjects.Camera is { } camera)
         {
-            GameObject burst = Take(_freeBursts, _fx2, null);
+            // The burst's emitters play the moment it is switched on, where it stands then.
+            GameObject burst = Take(_freeBursts, _fx2);
             burst.Transform.LocalPosition = camera.ScreenToWorld(pointer);
+            Show(burst, null);
             RoutineLauncher.Start(HideLater(burst, _freeBursts));
         }
     }
 
-    private static GameObject Take(Stack<GameObject> free, ObjectTemplate template, GameObject? parent)
+    // Hands out an effect that is not showing: one that has finished, or a new one on the shelf.
+    private GameObject Take(Stack<GameObject> free, ObjectTemplate template)
     {
         while (free.TryPop(out GameObject? effect))
         {
             if (effect.IsAlive)
             {
-                effect.SetActive(true);
                 return effect;
             }
         }
-        return EngineObject.Instantiate(template, parent);
+        return EngineObject.Instantiate(template, _shelf);
+    }
+
+    private static void Show(GameObject effect, GameObject? parent)
+    {
+        effect.SetParent(parent, keepWorldPosition: false);
+        effect.SetActive(true);
     }
 
     private void ShowPrice(string value, Vector2 pointer, GameObject price)
@@ -78,8 +103,23 @@ public sealed class TapFxCreateSystem : BaseInitSystem
         Letterbox box = Letterbox.Current;
         Vector2 fromCentre = box.ToReference(pointer) - box.Centre;
         RectTransform.Of(price).Place(new Vector2(0.5f, 0.5f), fromCentre, RectTransform.Of(price).SizeDelta, new Vector2(0.5f, 0.5f));
-        price.GetComponent<PriceFx>()?.SetPrice(value);
+        if (price.GetComponent<PriceFx>() is PriceFx amount)
+        {
+            amount.SetPrice(value);
+            amount.Drift = s_drifts[_taps++ % s_drifts.Length];
+            MakeRoomFor(amount);
+        }
         RoutineLauncher.Start(HideLater(price, _freePrices));
+    }
+
+    private void MakeRoomFor(PriceFx amount)
+    {
+        _shownAmounts.RemoveAll(shown => shown == amount || !EngineObject.Exists(shown.GameObject) || !shown.IsShowing);
+        for (int oldest = 0; oldest <= _shownAmounts.Count - MostAmountsShown; oldest++)
+        {
+            _shownAmounts[oldest].FadeEarly();
+        }
+        _shownAmounts.Add(amount);
     }
 
     private IEnumerator HideLater(GameObject target, Stack<GameObject> free)

@@ -20,6 +20,13 @@ public static class FloatExtensions
         (60, "ar"), (63, "as"), (66, "at"),
     };
 
+    /// <summary>
+    /// A single as players have always read it in the game's texts ("+120%"): at most seven significant
+    /// digits, which is all a single holds. The runtime's own shortest round-trip form would show the
+    /// binary noise of a product such as 1.2f * 100f ("120.00001").
+    /// </summary>
+    public static string ToDefaultString(this float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
     public static string ToPriceString(this float value)
     {
         return ((double)value).ToPriceString();

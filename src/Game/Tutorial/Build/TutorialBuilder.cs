@@ -83,7 +83,7 @@ public static class TutorialBuilder
         yield return new(TutorialStep.BuyAnotherProject_6, ControlNames.BuyProject(second), TabName.Projects, "ProjectsList", 1f,
             "A second project", "You can pay for another project now. More projects, more income.");
         yield return new(TutorialStep.GoToProgrammersTab_4_0, ControlNames.Tab(TabName.Programmers), TabName.Projects, null, 1f,
-            "Programmers", "Open the Programmers tab: programmers run projects for you.") { Unlocks = TabName.Programmers };
+            "Your team", "Open the Team tab: programmers run projects for you.") { Unlocks = TabName.Programmers };
         yield return new(TutorialStep.BuyFirstProgrammer_4, ControlNames.Programmer(coder), TabName.Programmers, "ProgrammersList", 1f,
             "Hire a programmer", "Hire them: they keep a project running, even while you are away.");
         yield return new(TutorialStep.GoToUpgradesTab_7_0, ControlNames.Tab(TabName.Upgrades), TabName.Programmers, null, 1f,

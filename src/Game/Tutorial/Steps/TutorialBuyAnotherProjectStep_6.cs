@@ -7,10 +7,10 @@ public sealed class TutorialBuyAnotherProjectStep_6 : BaseTutorialWaitForStepSys
 {
     public override TutorialStep Step => TutorialStep.BuyAnotherProject_6;
 
-    protected override bool WaitCondition =>
+    protected override bool _waitCondition =>
         Data.SavableData.MoneyCount >= Project(1).GetPrice(1) && IsRecorded(TutorialStep.UpgradeProject_5) && Project(1).State == ProjectState.NotPurchased;
 
-    protected override float Delay => 0f;
+    protected override float _delay => 0f;
 
     private ProjectData Project(int index) => Data.SavableData.Projects[index];
 }

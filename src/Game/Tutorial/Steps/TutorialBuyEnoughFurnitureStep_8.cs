@@ -10,9 +10,9 @@ public sealed class TutorialBuyEnoughFurnitureStep_8 : BaseTutorialWaitForStepSy
 {
     public override TutorialStep Step => TutorialStep.BuyEnoughFurniture_8;
 
-    protected override bool WaitCondition =>
+    protected override bool _waitCondition =>
         IsRecorded(TutorialStep.UpgradePcOrFurniture_7) && InteriorGate.CanBuyInterior(Data, Settings)
         && Data.SavableData.MoneyCount >= InteriorGate.PriceUpToHouse(Data, Settings);
 
-    protected override float Delay => 1f;
+    protected override float _delay => 1f;
 }

@@ -7,10 +7,12 @@ public sealed class TutorialBuyFirstProgrammerStep_4 : BaseTutorialWaitForStepSy
 {
     public override TutorialStep Step => TutorialStep.BuyFirstProgrammer_4;
 
-    protected override bool WaitCondition =>
+    protected override bool _waitCondition =>
         IsRecorded(TutorialStep.GoToProgrammersTab_4_0) && Data.SavableData.MoneyCount >= FirstHirePrice;
 
-    protected override float Delay => 0f;
+    protected override float _delay => 0f;
+
+    protected override bool IsAlreadyDone => Data.SavableData.AutoRunnedProjects.Count > 0;
 
     private double FirstHirePrice => Settings.AllProgrammersSettings.Programmers[0].GetPrice(0);
 }

@@ -7,10 +7,10 @@ public sealed class TutorialGoToProgrammersTabStep_4_0 : BaseTutorialWaitForStep
 {
     public override TutorialStep Step => TutorialStep.GoToProgrammersTab_4_0;
 
-    protected override bool WaitCondition =>
+    protected override bool _waitCondition =>
         Data.SavableData.MoneyCount >= FirstHirePrice && IsRecorded(TutorialStep.BuyAnotherProject_6);
 
-    protected override float Delay => 1f;
+    protected override float _delay => 1f;
 
     private double FirstHirePrice => Settings.AllProgrammersSettings.Programmers[0].GetPrice(0);
 }

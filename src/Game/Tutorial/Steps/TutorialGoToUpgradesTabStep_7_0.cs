@@ -7,10 +7,10 @@ public sealed class TutorialGoToUpgradesTabStep_7_0 : BaseTutorialWaitForStepSys
 {
     public override TutorialStep Step => TutorialStep.GoToUpgradesTab_7_0;
 
-    protected override bool WaitCondition =>
+    protected override bool _waitCondition =>
         IsRecorded(TutorialStep.BuyFirstProgrammer_4) && Project(1).State == ProjectState.Active && Data.SavableData.MoneyCount > PcPrice;
 
-    protected override float Delay => 1f;
+    protected override float _delay => 1f;
 
     private ProjectData Project(int index) => Data.SavableData.Projects[index];
 

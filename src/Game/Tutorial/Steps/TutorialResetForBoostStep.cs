@@ -7,8 +7,8 @@ public sealed class TutorialResetForBoostStep : BaseTutorialWaitForStepSystem
 {
     public override TutorialStep Step => TutorialStep.ResetForBoost_10;
 
-    protected override bool WaitCondition =>
+    protected override bool _waitCondition =>
         IsRecorded(TutorialStep.UpgradeHouse_9) && Data.CanReset();
 
-    protected override float Delay => 0.5f;
+    protected override float _delay => 0.5f;
 }

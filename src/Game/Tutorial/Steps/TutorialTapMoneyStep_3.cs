@@ -7,8 +7,8 @@ public sealed class TutorialTapMoneyStep_3 : BaseTutorialWaitForStepSystem
 {
     public override TutorialStep Step => TutorialStep.TapForMoney_3;
 
-    protected override bool WaitCondition =>
+    protected override bool _waitCondition =>
         IsRecorded(TutorialStep.PerformFirstProject_2);
 
-    protected override float Delay => 5f;
+    protected override float _delay => 5f;
 }

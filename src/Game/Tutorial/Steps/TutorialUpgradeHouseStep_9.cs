@@ -7,8 +7,8 @@ public sealed class TutorialUpgradeHouseStep_9 : BaseTutorialWaitForStepSystem
 {
     public override TutorialStep Step => TutorialStep.UpgradeHouse_9;
 
-    protected override bool WaitCondition =>
+    protected override bool _waitCondition =>
         IsRecorded(TutorialStep.BuyEnoughFurniture_8) && InteriorGate.IsWaitingForHouse(Data, Settings) && InteriorGate.CanBuyHouse(Data, Settings);
 
-    protected override float Delay => 1f;
+    protected override float _delay => 1f;
 }

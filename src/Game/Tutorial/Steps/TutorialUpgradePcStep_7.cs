@@ -7,10 +7,12 @@ public sealed class TutorialUpgradePcStep_7 : BaseTutorialWaitForStepSystem
 {
     public override TutorialStep Step => TutorialStep.UpgradePcOrFurniture_7;
 
-    protected override bool WaitCondition =>
+    protected override bool _waitCondition =>
         IsRecorded(TutorialStep.GoToUpgradesTab_7_0) && Data.SavableData.MoneyCount > PcPrice;
 
-    protected override float Delay => 0f;
+    protected override float _delay => 0f;
+
+    protected override bool IsAlreadyDone => Data.GetUpgradeData(UpgradeType.PC).Level > 0;
 
     private double PcPrice => Settings.PcPrices.GetPrice(1);
 }

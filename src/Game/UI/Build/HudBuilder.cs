@@ -43,33 +43,39 @@ internal static class HudBuilder
         badge.GameObject.AddComponent<LevelTitleUpgradeAnimator>().Configure(animator);
         Widgets.Text(hud, "LevelCaption", "level", Theme.Caption with { Bold = true }, new Vector2(24f, 168f), new Vector2(BadgeSize, 40f), HorizontalAlignment.Center);
 
-        Image coin = Widgets.Panel(hud, "Coin", new Vector2(186f, 34f), new Vector2(96f, 96f), new Rgba(255, 202, 40));
+        Image coin = Widgets.Panel(hud, "Coin", new Vector2(186f, 24f), new Vector2(96f, 96f), new Rgba(255, 202, 40));
         coin.Shape = ImageShape.Circle;
         coin.OutlineColor = new Rgba(230, 150, 0);
         coin.OutlineWidth = 6f;
         coin.RaycastTarget = false;
         Widgets.Text(coin.GameObject, "CoinSign", "$", new TextStyle(Theme.HeadingSize, new Rgba(150, 90, 0), bold: true), Vector2.Zero, new Vector2(96f, 96f),
             HorizontalAlignment.Center);
-        Label money = Widgets.Text(hud, "MoneyCount", "0", Theme.Display, new Vector2(300f, 20f), new Vector2(716f, 124f));
+        Label money = Widgets.Text(hud, "MoneyCount", "0", Theme.Display, new Vector2(300f, 8f), new Vector2(716f, 106f));
         hud.AddComponent<MoneyCountText>().Configure(money);
+        Label income = Widgets.Text(hud, "IncomePerSecond", "+0/sec", Theme.Caption with { Color = Theme.GoodInk, Bold = true }, new Vector2(306f, 116f),
+            new Vector2(560f, 40f));
+        hud.AddComponent<IncomePerSecondText>().Configure(income);
 
         ProgressBar levelBar = ProgressBar.Create(hud, "LevelProgress", new Vector2(186f, 168f), new Vector2(420f, 56f), Theme.Good, withCaption: true);
         levelBar.Caption!.Text = "next level";
         levelBar.Caption.Color = Theme.Ink;
-        levelBar.GameObject.AddComponent<LevelProgressBar>().Configure(levelBar.Fill);
+        levelBar.GameObject.AddComponent<LevelProgressBar>().Configure(levelBar.Fill, levelBar.Caption);
 
         GameObject boostIcon = new("BoostIcon", hud);
-        RectTransform.Of(boostIcon).Place(Vector2.Zero, new Vector2(630f, 164f), new Vector2(64f, 64f));
+        RectTransform.Of(boostIcon).Place(Vector2.Zero, new Vector2(626f, 164f), new Vector2(64f, 64f));
         boostIcon.AddComponent<IconView>().Show(UpgradeIcons.Boost);
-        ProgressBar boostBar = ProgressBar.Create(hud, "BoostProgress", new Vector2(708f, 172f), new Vector2(150f, 48f), Theme.Accent);
-        Image arrow = Widgets.Panel(hud, "BoostArrow", new Vector2(862f, 168f), new Vector2(56f, 56f), Theme.GoodInk, 0f);
+        ProgressBar boostBar = ProgressBar.Create(hud, "BoostProgress", new Vector2(700f, 172f), new Vector2(120f, 48f), Theme.Accent);
+        Image arrow = Widgets.Panel(hud, "BoostArrow", new Vector2(826f, 168f), new Vector2(56f, 56f), Theme.GoodInk, 0f);
         arrow.Sprite = IconSprites.ArrowUp;
         arrow.RaycastTarget = false;
         arrow.Enabled = false;
         boostBar.GameObject.AddComponent<BoostProgressBar>().Configure(boostBar.Fill, arrow);
-        Label boost = Widgets.Text(hud, "BoostAddendValue", "x1.0", Theme.Subheading with { Color = Theme.AccentInk }, new Vector2(920f, 160f),
-            new Vector2(104f, 72f), HorizontalAlignment.Right);
+        // The figure is the multiplier a reset would give now; its caption says so.
+        Label boost = Widgets.Text(hud, "BoostAddendValue", "x1.0", Theme.Subheading with { Color = Theme.AccentInk }, new Vector2(888f, 146f),
+            new Vector2(136f, 56f), HorizontalAlignment.Right);
         boostBar.GameObject.AddComponent<BoostAddendValueText>().Configure(boost);
+        Widgets.Text(hud, "BoostAddendCaption", "after reset", Theme.Caption with { Color = Theme.AccentInk }, new Vector2(848f, 204f),
+            new Vector2(176f, 40f), HorizontalAlignment.Right);
 
         sceneObjects.NewLevelButton = NewLevelButton(canvas);
     }

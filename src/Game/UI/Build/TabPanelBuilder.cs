@@ -31,9 +31,10 @@ internal static class TabPanelBuilder
     private const float ListLeft = 24f;
     private const float ListWidth = 1080f - 2f * ListLeft;
 
+    // Each caption fits its tab at the one button size ("Programmers" would have to shrink: the page is "Team").
     private static readonly (TabName Tab, string Title)[] s_tabs =
     [
-        (TabName.Projects, "Projects"), (TabName.Upgrades, "Upgrades"), (TabName.Programmers, "Programmers"), (TabName.Boost, "Boost"),
+        (TabName.Projects, "Projects"), (TabName.Upgrades, "Upgrades"), (TabName.Programmers, "Team"), (TabName.Boost, "Boost"),
     ];
 
     public static PanelWithTabs Build(GameObject canvas, Settings settings, ResetWindow resetWindow)
@@ -126,13 +127,15 @@ internal static class TabPanelBuilder
                 ResetTabBuilder.Build(boost.Content, resetWindow);
                 break;
         }
+        CardExtras.AddTo(page, tab, settings);
     }
 
     private static void BuyCountRow(GameObject page)
     {
         Widgets.Text(page, "BuyCountText", "Levels bought per press", Theme.BodySoft, new Vector2(ListLeft + 12f, 8f), new Vector2(700f, 76f),
             HorizontalAlignment.Right);
-        PillButton pill = PillButton.Create(page, ControlNames.ChangeBuyCount, "x1", Theme.InfoButton, new Vector2(1080f - ListLeft - 12f - 240f, 6f),
+        // Not the ads' blue: this toggle is free to press and must not read as "watch an ad".
+        PillButton pill = PillButton.Create(page, ControlNames.ChangeBuyCount, "x1", Theme.NeutralButton, new Vector2(1080f - ListLeft - 12f - 240f, 6f),
             new Vector2(240f, 78f));
         pill.GameObject.AddComponent<ChangeBuyCountButton>().Configure(pill.Caption);
     }

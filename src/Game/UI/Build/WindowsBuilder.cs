@@ -58,9 +58,10 @@ internal static class WindowsBuilder
         (WindowFrame frame, EarnedWhileAwayWindow window) = GameWindowFrame.Create<EarnedWhileAwayWindow>(canvas, ControlNames.EarnedWhileAwayWindow, "Welcome back!", s_size);
         GameObject body = frame.Body;
         float width = frame.BodySize.X;
-        Portraits(body, width);
-        Widgets.Text(body, "EarnedText", "While you were away, your programmers earned", Theme.Body, new Vector2(0f, 200f), new Vector2(width, 100f),
+        IconView[] faces = Portraits(body, width);
+        Label away = Widgets.Text(body, "EarnedText", "While you were away, your programmers earned", Theme.Body, new Vector2(0f, 200f), new Vector2(width, 100f),
             HorizontalAlignment.Center, wrap: true);
+        window.ConfigureAbsence(away, faces);
         Label amount = Amount(body, "EarnedAmount", new Vector2(0f, 320f), width);
         PillButton ad = AdButtonBuilder.Pill(body, ControlNames.EarnedWhileAwayAd, "Double it", new Vector2((width - 480f) / 2f, 470f), new Vector2(480f, 110f));
         Bottom(body, frame, ControlNames.EarnedWhileAwayCollect, "Collect", window.Close);
@@ -130,16 +131,19 @@ internal static class WindowsBuilder
         Widgets.Text(well.GameObject, name + "Text", text, Theme.Body, new Vector2(Theme.Space, 56f), new Vector2(width - 2f * Theme.Space, 72f), wrap: true);
     }
 
-    private static void Portraits(GameObject body, float width)
+    // Three slots; the window shows in them the programmers who did the earning.
+    private static IconView[] Portraits(GameObject body, float width)
     {
-        string[] faces = ["PortraitAlex", "PortraitMaria", "PortraitKenji"];
+        const int Slots = 3;
         float size = 170f;
-        float left = (width - faces.Length * size - (faces.Length - 1) * Theme.Space) / 2f;
-        for (int i = 0; i < faces.Length; i++)
+        float left = (width - Slots * size - (Slots - 1) * Theme.Space) / 2f;
+        IconView[] faces = new IconView[Slots];
+        for (int i = 0; i < Slots; i++)
         {
             GameObject slot = new("Face" + i, body);
             RectTransform.Of(slot).Place(Vector2.Zero, new Vector2(left + i * (size + Theme.Space), 0f), new Vector2(size, size));
-            slot.AddComponent<IconView>().Show(faces[i]);
+            faces[i] = slot.AddComponent<IconView>();
         }
+        return faces;
     }
 }

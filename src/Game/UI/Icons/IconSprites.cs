@@ -1,3 +1,4 @@
+using System.Numerics;
 using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 
@@ -16,6 +17,7 @@ public static class IconSprites
     private static readonly Lazy<Sprite> s_play = new(() => Paint(IsPlay));
     private static readonly Lazy<Sprite> s_chevronDown = new(() => Paint(Chevron));
     private static readonly Lazy<Sprite> s_chevronUp = new(() => Paint((x, y) => Chevron(x, 1f - y)));
+    private static readonly Lazy<Sprite> s_loop = new(() => Paint(IsLoop));
 
     /// <summary>An arrow pointing up: this can be bought now.</summary>
     public static Sprite ArrowUp => s_arrowUp.Value;
@@ -26,6 +28,9 @@ public static class IconSprites
     public static Sprite ChevronDown => s_chevronDown.Value;
 
     public static Sprite ChevronUp => s_chevronUp.Value;
+
+    /// <summary>An arrow going round a circle back to its start: this runs by itself, again and again.</summary>
+    public static Sprite Loop => s_loop.Value;
 
     // Shapes in the unit square, y down.
     private static bool IsArrowUp(float x, float y)
@@ -42,6 +47,33 @@ public static class IconSprites
         // Two strokes meeting at the bottom centre: a V.
         float distance = MathF.Abs(y - (0.72f - MathF.Abs(x - 0.5f) * 0.8f));
         return distance <= 0.1f && x >= 0.14f && x <= 0.86f;
+    }
+
+    // A thick arc round the centre with a gap at the top right, and an arrowhead at one end of the gap
+    // pointing into it, the way the arc runs (anticlockwise).
+    private static bool IsLoop(float x, float y)
+    {
+        const float Radius = 0.3f;
+        const float Thickness = 0.11f;
+        const float GapFrom = 15f * MathF.PI / 180f;
+        const float GapTo = 75f * MathF.PI / 180f;
+        float mx = x - 0.5f;
+        float my = 0.5f - y;
+        float angle = MathF.Atan2(my, mx);
+        float distance = MathF.Sqrt(mx * mx + my * my);
+        bool arc = MathF.Abs(distance - Radius) <= Thickness / 2f && (angle < GapFrom || angle > GapTo);
+
+        // The head stands on the arc where it ends, at the gap's start, and points along the way round.
+        Vector2 foot = new(Radius * MathF.Cos(GapFrom), Radius * MathF.Sin(GapFrom));
+        Vector2 along = new(-MathF.Sin(GapFrom), MathF.Cos(GapFrom));
+        Vector2 outward = new(MathF.Cos(GapFrom), MathF.Sin(GapFrom));
+        Vector2 p = new Vector2(mx, my) - foot;
+        float u = Vector2.Dot(p, along);
+        float v = Vector2.Dot(p, outward);
+        const float HeadLength = 0.22f;
+        const float HeadWidth = 0.3f;
+        bool head = u >= 0f && u <= HeadLength && MathF.Abs(v) <= HeadWidth / 2f * (1f - u / HeadLength);
+        return arc || head;
     }
 
     private static Sprite Paint(Func<float, float, bool> inside)

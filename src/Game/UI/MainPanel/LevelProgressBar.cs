@@ -1,8 +1,10 @@
+using System.Globalization;
 using _Game.Common;
 using _Game.Data;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.UI.MainPanel;
 
@@ -14,11 +16,22 @@ namespace _Game.UI.MainPanel;
 public sealed class LevelProgressBar : Component
 {
     private Image? _fill;
+    private Label? _caption;
     private EventsMediator? _eventsMediator;
     private GameData? _data;
     private bool _changed;
 
-    public void Configure(Image fill) => _fill = fill;
+    /// <param name="fill">The bar's fill.</param>
+    /// <param name="caption">The text on the bar, which says how far it is ("next level 45%").</param>
+    public void Configure(Image fill, Label? caption = null)
+    {
+        _fill = fill;
+        _caption = caption;
+    }
+
+    /// <summary>The bar's text for a progress of 0 to 1: whole percent, rounded down so it reads 100% only when full.</summary>
+    public static string CaptionFor(float progress) =>
+        "next level " + ((int)MathF.Floor(Math.Clamp(progress, 0f, 1f) * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
     protected override void Start()
     {
@@ -40,7 +53,12 @@ public sealed class LevelProgressBar : Component
         if (_changed && _fill is not null && _data is not null)
         {
             _changed = false;
-            _fill.FillAmount = _data.ReachNewLevelProgress();
+            float progress = _data.ReachNewLevelProgress();
+            _fill.FillAmount = progress;
+            if (_caption is not null)
+            {
+                _caption.Text = CaptionFor(progress);
+            }
         }
     }
 

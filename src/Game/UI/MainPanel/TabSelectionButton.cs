@@ -8,8 +8,11 @@ public sealed class TabSelectionButton : BaseActionButton
     private TabName _name;
     private PanelWithTabs? _panelWithTabs;
 
-    /// <summary>The page it opens (its object's name stays the one scripts tap).</summary>
-    public TabName Tab => _name;
+    /// <summary>
+    /// The page it opens. It hides the component's object name on purpose, as the tab's own name; the
+    /// object keeps its name, the one scripts tap, through <c>GameObject.Name</c>.
+    /// </summary>
+    public new TabName Name => _name;
 
     public void Configure(TabName name, PanelWithTabs panelWithTabs)
     {

@@ -168,7 +168,25 @@ public sealed class SettingsWindow : BaseWindow
         {
             _controls.TextSize.Caption.Text = size;
         }
-        _controls.DataFolder.Text = Application.DataPath ?? "none: this game keeps nothing on disk";
+        _controls.DataFolder.Text = Application.DataPath is string path ? WithHomeAsTilde(path, HomeFolder) : "none: this game keeps nothing on disk";
+    }
+
+    private static string HomeFolder => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    /// <summary>A path inside the home folder written from "~", as a player reads it in a shell; any other as it is.</summary>
+    public static string WithHomeAsTilde(string path, string home)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string trimmed = string.IsNullOrEmpty(home) ? string.Empty : home.TrimEnd(Path.DirectorySeparatorChar);
+        if (trimmed.Length == 0)
+        {
+            return path;
+        }
+        if (path == trimmed)
+        {
+            return "~";
+        }
+        return path.StartsWith(trimmed + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + path[trimmed.Length..] : path;
     }
 
     private static void Set(PillButton toggle, bool on)

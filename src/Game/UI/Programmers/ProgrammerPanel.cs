@@ -27,6 +27,7 @@ public sealed class ProgrammerPanel : Component
     private Label? _price;
     private Label? _buttonTitle;
     private Label? _needUpgradeTip;
+    private Label? _nextUpgrade;
     private Button? _button;
     private PriceButtonVisibilityComponent? _priceButtonVisibilityComponent;
     private AdsButton? _adsButton;
@@ -48,6 +49,13 @@ public sealed class ProgrammerPanel : Component
         _button = parts.Button;
         _priceButtonVisibilityComponent = parts.PriceButtonVisibility;
         _adsButton = parts.AdsButton;
+    }
+
+    /// <summary>The line that says what the next upgrade of a hired programmer adds.</summary>
+    public void ConfigureNextUpgrade(Label nextUpgrade)
+    {
+        _nextUpgrade = nextUpgrade;
+        _nextUpgrade.GameObject.SetActive(false);
     }
 
     /// <summary>The rank of a hired programmer at <paramref name="level"/>.</summary>
@@ -173,10 +181,17 @@ public sealed class ProgrammerPanel : Component
     {
         ProgrammerSettings programmer = _programmer!;
         float bonus = _settings!.AllProgrammersSettings.BoostPerProgrammerLevel * Level * 100f;
-        SetText(_description, string.Format(CultureInfo.InvariantCulture, "+ {0}% money", bonus));
+        SetText(_description, "+ " + bonus.ToDefaultString() + "% money");
         SetText(_post, Post);
         bool further = HasFurtherUpgrade;
         _button?.GameObject.SetActive(further);
+        // A new hire reads "+ 0% money": the line under it says what the money buys next.
+        if (_nextUpgrade is not null)
+        {
+            _nextUpgrade.GameObject.SetActive(further);
+            float step = _settings!.AllProgrammersSettings.BoostPerProgrammerLevel * 100f;
+            SetText(_nextUpgrade, "Next upgrade: + " + step.ToDefaultString() + "% money");
+        }
         if (!further)
         {
             _adsButton?.Refresh();

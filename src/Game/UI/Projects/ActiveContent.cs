@@ -146,18 +146,27 @@ public sealed class ActiveContent : Component
         }
     }
 
-    // Past the last target there is nothing to count towards: the level stands alone.
-    private static string LevelText(int level, int[] targets)
+    /// <summary>The project the card shows, once it is set up.</summary>
+    public ProjectData? Project => _projectData;
+
+    /// <summary>The first target level above <paramref name="level"/>; none past the last.</summary>
+    public static int? NextTarget(int level, int[] targets)
     {
+        ArgumentNullException.ThrowIfNull(targets);
         foreach (int target in targets)
         {
             if (target > level)
             {
-                return string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level, target);
+                return target;
             }
         }
-        return string.Format(CultureInfo.InvariantCulture, "{0} max", level);
+        return null;
     }
+
+    // Past the last target there is nothing to count towards: the level stands alone.
+    private static string LevelText(int level, int[] targets) => NextTarget(level, targets) is int target
+        ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level, target)
+        : string.Format(CultureInfo.InvariantCulture, "{0} max", level);
 
     private void RefreshRunButton()
     {

@@ -1,4 +1,5 @@
 using _Game.Common;
+using _Game.Scripts.Exception;
 using _Game.Configs;
 using _Game.Data;
 using _Game.GameServices.Ads;
@@ -19,7 +20,7 @@ public sealed class AdditionalResetForBoost : BaseActionButton
     private EventsMediator? _eventsMediator;
 
     /// <summary>The placement the ad is asked for with: the boost it would pay, and a space after it.</summary>
-    public static string Placement(float boost) => FormattableString.Invariant($"Show ad for additional boost {boost} ");
+    public static string Placement(float boost) => "Show ad for additional boost " + boost.ToDefaultString() + " ";
 
     protected override void PerformOnStart()
     {

@@ -1,5 +1,5 @@
-using System.Globalization;
 using _Game.Common;
+using _Game.Scripts.Exception;
 using _Game.Data;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
@@ -42,7 +42,7 @@ public abstract class StatPanel : Component
     {
         if (_valueText is not null)
         {
-            _valueText.Text = string.Format(CultureInfo.InvariantCulture, "+{0}%", Value * 100f);
+            _valueText.Text = "+" + (Value * 100f).ToDefaultString() + "%";
         }
     }
 }

@@ -1,10 +1,13 @@
 using System.Globalization;
 using _Game.Common;
+using _Game.Configs;
 using _Game.Data;
 using _Game.GameServices.Ads;
 using _Game.Scripts.Exception;
+using _Game.UI.Icons;
 using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
+using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Text;
 
@@ -19,6 +22,9 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
     private const string Placement = "Idle income; amount:{0}";
 
     private Label? _countTitle;
+    private Label? _awayText;
+    private IconView[] _faces = [];
+    private float[] _slotsX = [];
     private Button? _adsButton;
     private double _moneyCount;
     private bool _offerToReport;
@@ -36,6 +42,28 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         _adsButton = adsButton;
     }
 
+    /// <summary>Gives the window the line that says how long the player was away, and the portraits' slots.</summary>
+    public void ConfigureAbsence(Label awayText, IconView[] faces)
+    {
+        ArgumentNullException.ThrowIfNull(faces);
+        _awayText = awayText;
+        _faces = faces;
+        _slotsX = Array.ConvertAll(faces, face => RectTransform.Of(face.GameObject).AnchoredPosition.X);
+    }
+
+    /// <summary>How long the player was away, and the longest absence that earns (paid only up to it).</summary>
+    public void SetAbsence(TimeSpan away, TimeSpan longestPaid)
+    {
+        if (_awayText is not null)
+        {
+            _awayText.Text = AbsenceText(away, longestPaid);
+        }
+    }
+
+    public static string AbsenceText(TimeSpan away, TimeSpan longestPaid) => away > longestPaid
+        ? "You were away " + AwayTime.Format(away) + ". For the first " + AwayTime.Format(longestPaid) + ", your programmers earned"
+        : "While you were away for " + AwayTime.Format(away) + ", your programmers earned";
+
     public void SetCount(double count)
     {
         _moneyCount = count;
@@ -47,6 +75,7 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
 
     protected override void PerformBeforeOpen()
     {
+        ShowEarners();
         _ads ??= Services.Get<IAdsService>();
         _events ??= Services.Get<EventsMediator>();
         _data ??= Services.Get<GameData>();
@@ -94,6 +123,38 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         {
             _data.SavableData.EarnedWhileAway = 0d;
             _data.SavableData.Save();
+        }
+    }
+
+    // The faces are the programmers who did the earning, in the order they were hired; the slots left
+    // over close up so the faces stay centred.
+    private void ShowEarners()
+    {
+        if (_faces.Length == 0 || !GameData.HasInstance)
+        {
+            return;
+        }
+        ProgrammerSettings[] all = Services.Get<Settings>().AllProgrammersSettings.Programmers;
+        List<string> icons = new();
+        foreach (ProgrammerUpgradeData hired in GameData.Instance.SavableData.AutoRunnedProjects)
+        {
+            if (Array.Find(all, programmer => programmer.AutomatedProject == hired.ProjectName) is ProgrammerSettings programmer && icons.Count < _faces.Length)
+            {
+                icons.Add(programmer.Icon);
+            }
+        }
+        float step = _slotsX.Length > 1 ? _slotsX[1] - _slotsX[0] : 0f;
+        float first = (_slotsX[0] + _slotsX[^1]) / 2f - step * (icons.Count - 1) / 2f;
+        for (int i = 0; i < _faces.Length; i++)
+        {
+            bool shown = i < icons.Count;
+            _faces[i].GameObject.SetActive(shown);
+            if (shown)
+            {
+                _faces[i].Show(icons[i]);
+                RectTransform rect = RectTransform.Of(_faces[i].GameObject);
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = first + i * step };
+            }
         }
     }
 

@@ -89,6 +89,23 @@ public sealed class LabelLayoutTests
         Assert.All(label.Lines, line => Assert.True(line.Width <= width + 1e-3f, $"a line is {line.Width} wide in {width}"));
     }
 
+    [Theory]
+    [InlineData("one two three four five six go", "one two three four five six")]
+    [InlineData("Press Start: projects are how your studio earns money.", "Press Start: projects are how your studio earns")]
+    public void A_wrapped_text_keeps_its_line_count_but_evens_its_lines_so_no_word_is_left_alone(string text, string fits)
+    {
+        using HeadlessHost host = Start(_ => { });
+        float width = AddLabel(new GameObject("Probe"), fits, 100f, 100f).PreferredWidth + 0.5f;
+        Label label = AddLabel(new GameObject("Canvas"), text, width, 1000f);
+        label.Wrap = true;
+
+        string[] lines = LineTexts(label);
+
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(' ', lines[1]);
+        Assert.Equal(text, string.Join(' ', lines));
+    }
+
     [Fact]
     public void A_word_longer_than_a_line_goes_to_its_own_line_and_breaks_between_characters()
     {
