@@ -40,6 +40,9 @@ internal static class ProgrammerCardBuilder
             Vector2.Zero, Vector2.Zero, wrap: true);
         CardLayout.Flexible(tip.GameObject, 0f, 1f);
         tip.GameObject.SetActive(false);
+        // In the tip's place once he is hired: what his next upgrade adds.
+        Label next = Widgets.Text(details, "NextUpgrade", string.Empty, Theme.Caption with { Color = Theme.GoodInk }, Vector2.Zero, Vector2.Zero, wrap: true);
+        CardLayout.Flexible(next.GameObject, 0f, 1f);
 
         GameObject buttons = CardLayout.Buttons(column);
         PriceButton button = PriceButton.Create(buttons, ControlNames.Programmer(programmer.Name), "Hire", CardLayout.ButtonHeight);
@@ -53,6 +56,7 @@ internal static class ProgrammerCardBuilder
         root.AddComponent<ProgrammerMaxUpgradesInteractor>().Configure(programmer, [topLevel.GameObject], []);
 
         ProgrammerPanel panel = root.AddComponent<ProgrammerPanel>();
+        panel.ConfigureNextUpgrade(next);
         panel.Configure(programmer, new ProgrammerPanelParts(name, post, description, icon, button.Price, button.Title, tip, button.Pill.Button,
             button.Visibility, ad));
         return panel;

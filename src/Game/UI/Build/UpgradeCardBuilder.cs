@@ -61,8 +61,13 @@ internal static class UpgradeCardBuilder
             CardLayout.Flexible(effect.GameObject, 1f);
             total = Widgets.Text(effects, "TotalEffect", string.Empty, Theme.Caption, Vector2.Zero, Vector2.Zero, HorizontalAlignment.Right, wrap: true);
             CardLayout.Flexible(total.GameObject, 1f);
-            Label about = Widgets.Text(details, "About", "Each step: more money per tap", Theme.Caption, Vector2.Zero, Vector2.Zero, wrap: true);
-            CardLayout.Flexible(about.GameObject, 0f, 1f);
+            // Under the two figures, what each is in money per tap: what the next step adds, what a tap pays now.
+            GameObject captions = CardLayout.Across(details, "Captions", DetailsHeight - EffectHeight, 0f);
+            Label about = Widgets.Text(captions, "About", "the next step adds to a tap", Theme.Caption, Vector2.Zero, Vector2.Zero, wrap: true);
+            CardLayout.Flexible(about.GameObject, 1f);
+            Label caption = Widgets.Text(captions, "TotalEffectCaption", "a tap pays now", Theme.Caption, Vector2.Zero, Vector2.Zero,
+                HorizontalAlignment.Right, wrap: true);
+            CardLayout.Flexible(caption.GameObject, 1f);
         }
         else
         {
