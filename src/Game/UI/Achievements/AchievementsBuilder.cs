@@ -2,9 +2,11 @@ using System.Numerics;
 using _Game.Achievements;
 using _Game.UI.Build;
 using _Game.UI.Icons;
+using _Game.UI.Layout;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.UI.Achievements;
@@ -44,7 +46,10 @@ public static class AchievementsBuilder
         GameObject canvas = Widgets.Canvas("ToastCanvas", ToastOrder);
         AchievementToasts toasts = canvas.AddComponent<AchievementToasts>();
         Image card = Widgets.Card(canvas, Toast, Vector2.Zero, s_toastSize, corner: Theme.CornerLarge);
-        card.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-Theme.SpaceSmall, Theme.SpaceSmall), s_toastSize, new Vector2(1f, 0f));
+        // Top right; in landscape the top right of the world, under the heads-up display, so the column's tabs stay in sight.
+        card.GameObject.AddComponent<ArrangedPlacement>().Configure(
+            RectPlacement.At(new Vector2(1f, 0f), new Vector2(-Theme.SpaceSmall, Theme.SpaceSmall), s_toastSize),
+            RectPlacement.At(new Vector2(1f, 0f), new Vector2(-ScreenRegions.ColumnWidth - Theme.Space, ScreenRegions.HudDepth), s_toastSize));
         card.OutlineColor = Theme.Accent;
         card.OutlineWidth = 4f;
         // Presses go through to what lies under it.
