@@ -9,6 +9,7 @@ using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.UI.Build;
@@ -25,9 +26,12 @@ internal static class CoffeeBreakBuilder
     public const string Window = "CoffeeBreakWindow";
     public const string Buy = "CoffeeBreakBuyButton";
 
+    private const float CupSize = 150f;
+
     private static readonly Rgba s_coffee = new(120, 72, 40);
     private static readonly Vector2 s_iconSize = new(136f, 136f);
     private static readonly Vector2 s_iconAt = new(924f, 292f);
+    private static readonly Vector2 s_buySize = new(520f, 120f);
 
     public static void Build(GameObject hud, GameObject windows, AdsSettings settings, SceneObjects sceneObjects)
     {
@@ -84,29 +88,38 @@ internal static class CoffeeBreakBuilder
     {
         (WindowFrame frame, BaseWindow window) = GameWindowFrame.Create<BaseWindow>(canvas, Window, "Coffee break!", new Vector2(900f, 780f));
 
-        GameObject body = frame.Body;
-        float width = frame.BodySize.X;
-        Cup(body, new Vector2((width - 150f) / 2f, 0f), 150f);
+        GameObject body = WindowBody.Column(frame, Theme.Space);
+        GameObject cup = new("CoffeeBreakCup", body);
+        CardLayout.Fixed(cup, CupSize, CupSize);
+        Cup(cup, Vector2.Zero, CupSize);
         string boost = settings.CoffeeBreakBoost.ToString("0.##", CultureInfo.InvariantCulture);
-        Widgets.Text(body, "CoffeeBreakText", $"Pizza for the whole team! Every running project works x{boost} faster for {Duration(settings.CoffeeBreakLenght)}.",
-            Theme.Body, new Vector2(0f, 180f), new Vector2(width, 110f), HorizontalAlignment.Center, wrap: true);
-        float half = (width - Theme.Space) / 2f;
-        Fact(body, "CoffeeBreakSpeed", "Speed", "x" + boost, new Vector2(0f, 310f), half);
-        Fact(body, "CoffeeBreakLength", "Lasts", CoffeeBreakTimer.Format(settings.CoffeeBreakLenght), new Vector2(half + Theme.Space, 310f), half);
+        Label text = Widgets.Text(body, "CoffeeBreakText", $"Pizza for the whole team! Every running project works x{boost} faster for {Duration(settings.CoffeeBreakLenght)}.",
+            Theme.Body, Vector2.Zero, Vector2.Zero, HorizontalAlignment.Center, wrap: true);
+        WindowBody.Wide(text.GameObject, 110f);
+        GameObject facts = WindowBody.Row(body, "CoffeeBreakFacts");
+        Fact(facts, "CoffeeBreakSpeed", "Speed", "x" + boost);
+        Fact(facts, "CoffeeBreakLength", "Lasts", CoffeeBreakTimer.Format(settings.CoffeeBreakLenght));
 
-        PillButton buy = AdButtonBuilder.Pill(body, Buy, "Watch an ad", new Vector2((width - 520f) / 2f, frame.BodySize.Y - 120f - Theme.LipDepth),
-            new Vector2(520f, 120f));
+        PillButton buy = AdButtonBuilder.Pill(body, Buy, "Watch an ad", Vector2.Zero, s_buySize);
+        WindowBody.AtBottom(buy.GameObject, s_buySize);
         buy.GameObject.AddComponent<CoffeeBreakButton>();
         body.AddComponent<CoffeeBreakButtonVisibilityComponent>().Configure(buy.Button);
         return window;
     }
 
-    private static void Fact(GameObject body, string name, string title, string value, Vector2 at, float width)
+    // A well of the row: a caption over the figure.
+    private static void Fact(GameObject row, string name, string title, string value)
     {
-        Image well = Widgets.Well(body, name, at, new Vector2(width, 150f), Theme.Corner);
-        Widgets.Text(well.GameObject, name + "Title", title, Theme.Caption, new Vector2(0f, 10f), new Vector2(width, 40f), HorizontalAlignment.Center);
-        Widgets.Text(well.GameObject, name + "Value", value, Theme.Title with { Color = Theme.AccentInk }, new Vector2(0f, 50f), new Vector2(width, 90f),
+        Image well = Widgets.Well(row, name, Vector2.Zero, new Vector2(0f, 150f), Theme.Corner);
+        CardLayout.Flexible(well.GameObject, 1f);
+        VerticalLayoutGroup lines = well.GameObject.AddComponent<VerticalLayoutGroup>();
+        lines.Padding = new LayoutPadding(0f, Theme.SpaceTiny, 0f, 0f);
+        lines.ChildControlWidth = true;
+        Label heading = Widgets.Text(well.GameObject, name + "Title", title, Theme.Caption, Vector2.Zero, Vector2.Zero, HorizontalAlignment.Center);
+        CardLayout.Fixed(heading.GameObject, -1f, 40f);
+        Label figure = Widgets.Text(well.GameObject, name + "Value", value, Theme.Title with { Color = Theme.AccentInk }, Vector2.Zero, Vector2.Zero,
             HorizontalAlignment.Center);
+        CardLayout.Fixed(figure.GameObject, -1f, 90f);
     }
 
     // A steaming cup drawn from shapes, <paramref name="size"/> wide, its top left at <paramref name="at"/>.

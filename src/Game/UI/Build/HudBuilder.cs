@@ -7,6 +7,7 @@ using KeystrokeWorks.Engine.Fx;
 using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Kit;
+using KeystrokeWorks.Engine.UI.Layout;
 using KeystrokeWorks.Engine.UI.Text;
 
 namespace _Game.UI.Build;
@@ -20,68 +21,157 @@ internal static class HudBuilder
 {
     public const string LevelBounce = "LevelBounce";
 
+    /// <summary>How far the card stands in from the top and the sides; the window buttons under it line up with its edge.</summary>
+    private const float Edge = 20f;
+
+    private const float CardHeight = 256f;
     private const float BadgeSize = 136f;
+    private const float CaptionHeight = 40f;
+    private const float CoinSize = 96f;
+    private const float MoneyHeight = 98f;
+    private const float LevelBarWidth = 420f;
+    private const float LevelBarHeight = 56f;
+    private const float BoostIconSize = 64f;
+    private const float BoostBarWidth = 120f;
+    private const float BoostBarHeight = 48f;
+    private const float ArrowSize = 56f;
+    private const float BoostValueHeight = 56f;
 
     public static void Build(GameObject canvas, SceneObjects sceneObjects)
     {
         RegisterBounce();
-        Image card = Widgets.Card(canvas, "Hud", new Vector2(20f, 20f), new Vector2(1040f, 256f), corner: Theme.CornerLarge);
+        Image card = Widgets.Card(canvas, "Hud", Vector2.Zero, Vector2.Zero, corner: Theme.CornerLarge);
         GameObject hud = card.GameObject;
+        // Anchored by its top: the banner's shift moves it down by its anchored position.
+        card.RectTransform.AnchorMin = Vector2.Zero;
+        card.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        card.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        card.RectTransform.AnchoredPosition = new Vector2(0f, Edge);
+        card.RectTransform.SizeDelta = new Vector2(-2f * Edge, CardHeight);
         hud.AddComponent<UpperPanelAdsInteractor>();
+        HorizontalLayoutGroup columns = hud.AddComponent<HorizontalLayoutGroup>();
+        columns.Padding = new LayoutPadding(Theme.Space, 0f, Theme.SpaceSmall, 0f);
+        columns.Spacing = Theme.Space;
+        columns.ChildControlHeight = true;
 
-        Image badge = Widgets.Panel(hud, "LevelBadge", new Vector2(24f, 22f), new Vector2(BadgeSize, BadgeSize), Theme.Accent);
+        LevelColumn(hud);
+
+        GameObject figures = new("Figures", hud);
+        CardLayout.Flexible(figures, 1f);
+        figures.AddComponent<VerticalLayoutGroup>().ChildControlWidth = true;
+        MoneyRow(hud, figures);
+        BarsRow(hud, figures);
+
+        sceneObjects.NewLevelButton = NewLevelButton(canvas);
+    }
+
+    private static void LevelColumn(GameObject hud)
+    {
+        GameObject column = new("LevelColumn", hud);
+        CardLayout.Fixed(column, BadgeSize, -1f);
+        VerticalLayoutGroup rows = column.AddComponent<VerticalLayoutGroup>();
+        rows.Padding = new LayoutPadding(0f, Theme.Space, 0f, 0f);
+        rows.Spacing = Theme.SpaceTiny;
+        rows.ChildControlWidth = true;
+
+        // The group places its pieces by their top left; the badge sits centred on its pivot in a place of its own, so the bounce grows it about its middle.
+        GameObject place = new("LevelBadgePlace", column);
+        CardLayout.Fixed(place, -1f, BadgeSize);
+        Image badge = Widgets.Panel(place, "LevelBadge", Vector2.Zero, Vector2.Zero, Theme.Accent);
+        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BadgeSize, BadgeSize));
         badge.Shape = ImageShape.Circle;
-        // Centred on its pivot, so the bounce grows it about its middle.
-        badge.RectTransform.Place(Vector2.Zero, new Vector2(24f + BadgeSize / 2f, 22f + BadgeSize / 2f), new Vector2(BadgeSize, BadgeSize), new Vector2(0.5f, 0.5f));
         badge.ShadowOffset = new Vector2(0f, Theme.LipDepth);
         badge.ShadowColor = Theme.LipOf(Theme.Accent);
-        Label level = Widgets.Text(badge.GameObject, "LevelTitle", "1", Theme.Title, Vector2.Zero, new Vector2(BadgeSize, BadgeSize), HorizontalAlignment.Center);
+        Label level = Widgets.Text(badge.GameObject, "LevelTitle", "1", Theme.Title, Vector2.Zero, Vector2.Zero, HorizontalAlignment.Center);
         level.RectTransform.Stretch(14f, 0f, 14f, 0f);
         badge.GameObject.AddComponent<LevelTitle>().Configure(level);
         Animator animator = badge.GameObject.AddComponent<Animator>();
         animator.Controller = AnimatorControllers.Get(LevelBounce);
         badge.GameObject.AddComponent<LevelTitleUpgradeAnimator>().Configure(animator);
-        Widgets.Text(hud, "LevelCaption", "level", Theme.Caption with { Bold = true }, new Vector2(24f, 168f), new Vector2(BadgeSize, 40f), HorizontalAlignment.Center);
+        Label caption = Widgets.Text(column, "LevelCaption", "level", Theme.Caption with { Bold = true }, Vector2.Zero, Vector2.Zero, HorizontalAlignment.Center);
+        CardLayout.Fixed(caption.GameObject, -1f, CaptionHeight);
+    }
 
-        Image coin = Widgets.Panel(hud, "Coin", new Vector2(186f, 24f), new Vector2(96f, 96f), new Rgba(255, 202, 40));
+    // The coin beside the balance and, under the balance, the income.
+    private static void MoneyRow(GameObject hud, GameObject figures)
+    {
+        GameObject row = new("MoneyRow", figures);
+        // As high as the texts in it need.
+        CardLayout.Fixed(row, -1f, 0f);
+        HorizontalLayoutGroup across = row.AddComponent<HorizontalLayoutGroup>();
+        across.Spacing = Theme.SpaceSmall;
+        across.ChildAlignment = LayoutAlignment.Center;
+
+        Image coin = Widgets.Panel(row, "Coin", Vector2.Zero, new Vector2(CoinSize, CoinSize), new Rgba(255, 202, 40));
         coin.Shape = ImageShape.Circle;
         coin.OutlineColor = new Rgba(230, 150, 0);
         coin.OutlineWidth = 6f;
         coin.RaycastTarget = false;
-        Widgets.Text(coin.GameObject, "CoinSign", "$", new TextStyle(Theme.HeadingSize, new Rgba(150, 90, 0), bold: true), Vector2.Zero, new Vector2(96f, 96f),
-            HorizontalAlignment.Center);
-        Label money = Widgets.Text(hud, "MoneyCount", "0", Theme.Display, new Vector2(300f, 8f), new Vector2(716f, 106f));
-        hud.AddComponent<MoneyCountText>().Configure(money);
-        Label income = Widgets.Text(hud, "IncomePerSecond", "+0/sec", Theme.Caption with { Color = Theme.GoodInk, Bold = true }, new Vector2(306f, 116f),
-            new Vector2(560f, 40f));
-        hud.AddComponent<IncomePerSecondText>().Configure(income);
+        Label sign = Widgets.Text(coin.GameObject, "CoinSign", "$", new TextStyle(Theme.HeadingSize, new Rgba(150, 90, 0), bold: true), Vector2.Zero,
+            Vector2.Zero, HorizontalAlignment.Center);
+        sign.RectTransform.Stretch();
 
-        ProgressBar levelBar = ProgressBar.Create(hud, "LevelProgress", new Vector2(186f, 168f), new Vector2(420f, 56f), Theme.Good, withCaption: true);
+        GameObject texts = new("MoneyTexts", row);
+        CardLayout.Flexible(texts, 1f, 1f);
+        VerticalLayoutGroup lines = texts.AddComponent<VerticalLayoutGroup>();
+        lines.Padding = new LayoutPadding(0f, Theme.SpaceTiny, 0f, 0f);
+        lines.ChildControlWidth = true;
+        Label money = Widgets.Text(texts, "MoneyCount", "0", Theme.Display, Vector2.Zero, Vector2.Zero);
+        CardLayout.Fixed(money.GameObject, -1f, MoneyHeight);
+        hud.AddComponent<MoneyCountText>().Configure(money);
+        Label income = Widgets.Text(texts, "IncomePerSecond", "+0/sec", Theme.Caption with { Color = Theme.GoodInk, Bold = true }, Vector2.Zero, Vector2.Zero);
+        CardLayout.Fixed(income.GameObject, -1f, CaptionHeight);
+        hud.AddComponent<IncomePerSecondText>().Configure(income);
+    }
+
+    // The level bar, then the boost: its icon, bar, arrow and figure.
+    private static void BarsRow(GameObject hud, GameObject figures)
+    {
+        GameObject row = new("BarsRow", figures);
+        // As high as the boost's figure and caption need.
+        CardLayout.Fixed(row, -1f, 0f);
+        HorizontalLayoutGroup across = row.AddComponent<HorizontalLayoutGroup>();
+        across.Spacing = Theme.SpaceSmall;
+        across.ChildAlignment = LayoutAlignment.Center;
+
+        ProgressBar levelBar = ProgressBar.Create(row, "LevelProgress", Vector2.Zero, new Vector2(LevelBarWidth, LevelBarHeight), Theme.Good, withCaption: true);
         levelBar.Caption!.Text = "next level";
         levelBar.Caption.Color = Theme.Ink;
         levelBar.GameObject.AddComponent<LevelProgressBar>().Configure(levelBar.Fill, levelBar.Caption);
 
-        GameObject boostIcon = new("BoostIcon", hud);
-        RectTransform.Of(boostIcon).Place(Vector2.Zero, new Vector2(626f, 164f), new Vector2(64f, 64f));
+        GameObject boostRow = new("Boost", row);
+        CardLayout.Flexible(boostRow, 1f, 1f);
+        HorizontalLayoutGroup boostAcross = boostRow.AddComponent<HorizontalLayoutGroup>();
+        boostAcross.Spacing = Theme.SpaceTiny;
+        boostAcross.ChildAlignment = LayoutAlignment.Center;
+
+        GameObject boostIcon = new("BoostIcon", boostRow);
+        CardLayout.Fixed(boostIcon, BoostIconSize, BoostIconSize);
         boostIcon.AddComponent<IconView>().Show(UpgradeIcons.Boost);
-        ProgressBar boostBar = ProgressBar.Create(hud, "BoostProgress", new Vector2(700f, 172f), new Vector2(120f, 48f), Theme.Accent);
-        Image arrow = Widgets.Panel(hud, "BoostArrow", new Vector2(826f, 168f), new Vector2(56f, 56f), Theme.GoodInk, 0f);
+        ProgressBar boostBar = ProgressBar.Create(boostRow, "BoostProgress", Vector2.Zero, new Vector2(BoostBarWidth, BoostBarHeight), Theme.Accent);
+        Image arrow = Widgets.Panel(boostRow, "BoostArrow", Vector2.Zero, new Vector2(ArrowSize, ArrowSize), Theme.GoodInk, 0f);
         arrow.Sprite = IconSprites.ArrowUp;
         arrow.RaycastTarget = false;
         arrow.Enabled = false;
         boostBar.GameObject.AddComponent<BoostProgressBar>().Configure(boostBar.Fill, arrow);
-        // The figure is the multiplier a reset would give now; its caption says so.
-        Label boost = Widgets.Text(hud, "BoostAddendValue", "x1.0", Theme.Subheading with { Color = Theme.AccentInk }, new Vector2(888f, 146f),
-            new Vector2(136f, 56f), HorizontalAlignment.Right);
-        boostBar.GameObject.AddComponent<BoostAddendValueText>().Configure(boost);
-        Widgets.Text(hud, "BoostAddendCaption", "after reset", Theme.Caption with { Color = Theme.AccentInk }, new Vector2(848f, 204f),
-            new Vector2(176f, 40f), HorizontalAlignment.Right);
 
-        sceneObjects.NewLevelButton = NewLevelButton(canvas);
+        GameObject figure = new("BoostFigure", boostRow);
+        CardLayout.Flexible(figure, 1f, 1f);
+        VerticalLayoutGroup lines = figure.AddComponent<VerticalLayoutGroup>();
+        lines.ChildControlWidth = true;
+        // The figure is the multiplier a reset would give now; its caption says so.
+        Label boost = Widgets.Text(figure, "BoostAddendValue", "x1.0", Theme.Subheading with { Color = Theme.AccentInk }, Vector2.Zero, Vector2.Zero,
+            HorizontalAlignment.Right);
+        CardLayout.Fixed(boost.GameObject, -1f, BoostValueHeight);
+        boostBar.GameObject.AddComponent<BoostAddendValueText>().Configure(boost);
+        Label caption = Widgets.Text(figure, "BoostAddendCaption", "after reset", Theme.Caption with { Color = Theme.AccentInk }, Vector2.Zero, Vector2.Zero,
+            HorizontalAlignment.Right);
+        CardLayout.Fixed(caption.GameObject, -1f, CaptionHeight);
     }
 
     private static GameObject NewLevelButton(GameObject canvas)
     {
+        // In the strip under the card, between the window buttons and the coffee cup, which their builders place.
         PillButton button = PillButton.Create(canvas, ControlNames.NewLevel, "New level! Collect", Theme.GoodButton, new Vector2(380f, 300f),
             new Vector2(500f, 112f), withIcon: true);
         Image star = button.Icon!;
