@@ -7,7 +7,6 @@ using _Game.Scripts.Exception;
 using _Game.UI.Icons;
 using Brindle.Utilities.Saving;
 using Brindle.Utilities.ServiceLocator;
-using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Controls;
 using KeystrokeWorks.Engine.UI.Text;
 
@@ -24,7 +23,6 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
     private Label? _countTitle;
     private Label? _awayText;
     private IconView[] _faces = [];
-    private float[] _slotsX = [];
     private Button? _adsButton;
     private double _moneyCount;
     private bool _offerToReport;
@@ -48,7 +46,6 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         ArgumentNullException.ThrowIfNull(faces);
         _awayText = awayText;
         _faces = faces;
-        _slotsX = Array.ConvertAll(faces, face => RectTransform.Of(face.GameObject).AnchoredPosition.X);
     }
 
     /// <summary>How long the player was away, and the longest absence that earns (paid only up to it).</summary>
@@ -126,8 +123,8 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         }
     }
 
-    // The faces are the programmers who did the earning, in the order they were hired; the slots left
-    // over close up so the faces stay centred.
+    // The faces are the programmers who did the earning, in the order they were hired; their row closes
+    // up over the slots left over, so the faces stay centred.
     private void ShowEarners()
     {
         if (_faces.Length == 0 || !GameData.HasInstance)
@@ -143,8 +140,6 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
                 icons.Add(programmer.Icon);
             }
         }
-        float step = _slotsX.Length > 1 ? _slotsX[1] - _slotsX[0] : 0f;
-        float first = (_slotsX[0] + _slotsX[^1]) / 2f - step * (icons.Count - 1) / 2f;
         for (int i = 0; i < _faces.Length; i++)
         {
             bool shown = i < icons.Count;
@@ -152,8 +147,6 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
             if (shown)
             {
                 _faces[i].Show(icons[i]);
-                RectTransform rect = RectTransform.Of(_faces[i].GameObject);
-                rect.AnchoredPosition = rect.AnchoredPosition with { X = first + i * step };
             }
         }
     }
