@@ -72,7 +72,7 @@ internal sealed class PlayScriptRunner
                         Stop(host, command, $"no interface object named \"{command.Name}\" is on screen");
                         return;
                     }
-                    _input.Tap(target.ScreenRect.Center);
+                    _input.Tap(target.ScreenRect.Center, command.With);
                     break;
                 case PlayCommandKind.Wheel:
                     _input.Scroll(command.Seconds);

@@ -157,7 +157,7 @@ internal static class ProjectCardBuilder
         GameObject automated = AutomatedLook(run.GameObject);
 
         ActiveContent active = content.AddComponent<ActiveContent>();
-        active.Configure(new ActiveContentParts(icon, level, income, buy.Price, progress, buy.Pill.Button, run.Button, buy.Visibility, automated, ad));
+        active.Configure(new ActiveContentParts(icon, level, income, buy.Price, buy.Title, progress, buy.Pill.Button, run.Button, buy.Visibility, automated, ad));
         return active;
     }
 

@@ -14,7 +14,7 @@ namespace _Game.UI.Projects;
 /// <summary>
 /// A bought project's card: level towards the next target, income, the run's progress, the run button
 /// (in its automated look once a programmer runs it), the buy-levels button with the price of the
-/// current buy count, and the free-level ad button.
+/// current buy count (or, buying the most, how many levels the balance pays for), and the free-level ad button.
 /// </summary>
 public sealed class ActiveContent : Component
 {
@@ -22,6 +22,7 @@ public sealed class ActiveContent : Component
     private Label? _level;
     private Label? _income;
     private Label? _price;
+    private Label? _buyTitle;
     private ProjectProgressBar? _progressBar;
     private Button? _buyButton;
     private Button? _runButton;
@@ -33,6 +34,11 @@ public sealed class ActiveContent : Component
     private GameData? _data;
     private EventsMediator? _eventsMediator;
     private Settings? _settings;
+    private MaxPurchase? _maxPurchase;
+
+    // What the buy button last showed, so its texts are made again only when they change.
+    private int _shownCount;
+    private double _shownPrice;
 
     /// <summary>Gives the card its parts; called while the scene is built.</summary>
     public void Configure(ActiveContentParts parts)
@@ -41,6 +47,7 @@ public sealed class ActiveContent : Component
         _level = parts.Level;
         _income = parts.Income;
         _price = parts.Price;
+        _buyTitle = parts.BuyTitle;
         _progressBar = parts.ProgressBar;
         _buyButton = parts.BuyButton;
         _runButton = parts.RunButton;
@@ -53,8 +60,9 @@ public sealed class ActiveContent : Component
     {
         FetchServices();
         _projectData = projectData;
+        _maxPurchase ??= new MaxPurchase(settings);
         _icon?.Show(settings.Icon);
-        _priceButtonVisibilityComponent?.SetPriceFunc(() => projectData.GetPrice(_data!.BuyCount));
+        _priceButtonVisibilityComponent?.SetPriceFunc(() => Purchase().Price);
         projectData.SetTime(0f);
         if (_buyButton is not null)
         {
@@ -75,6 +83,21 @@ public sealed class ActiveContent : Component
             () => projectData.GetPrice(1) > _data!.SavableData.MoneyCount,
             () => projectData.Buy(1),
             () => string.Format(CultureInfo.InvariantCulture, "Upgrade project {0} to level {1}", projectData.Name, projectData.Level));
+    }
+
+    /// <summary>
+    /// How many levels a press buys now and what they cost: the buy count's, or while buying the most
+    /// (the Max choice or Shift held) as many as the balance pays for, at least one.
+    /// </summary>
+    public (int Count, double Price) Purchase()
+    {
+        ProjectData project = _projectData!;
+        if (BuyMaxSetting.BuysMost)
+        {
+            return _maxPurchase!.Find(project.Level, _data!.SavableData.MoneyCount);
+        }
+        int count = _data!.BuyCount;
+        return (count, project.GetPrice(count));
     }
 
     protected override void Awake() => FetchServices();
@@ -98,6 +121,7 @@ public sealed class ActiveContent : Component
         _listenedProject = projectData;
         _eventsMediator!.BuyCountChanged += RefreshPrice;
         _eventsMediator.ProgrammedPurchased += OnProgrammerHired;
+        _eventsMediator.MoneyCountChanged += OnMoneyChanged;
         projectData.DynamicDataUpdated += OnDynamicDataUpdated;
         projectData.TimeUpdated += RefreshProgressBar;
     }
@@ -110,6 +134,7 @@ public sealed class ActiveContent : Component
         }
         _eventsMediator!.BuyCountChanged -= RefreshPrice;
         _eventsMediator.ProgrammedPurchased -= OnProgrammerHired;
+        _eventsMediator.MoneyCountChanged -= OnMoneyChanged;
         _listenedProject.DynamicDataUpdated -= OnDynamicDataUpdated;
         _listenedProject.TimeUpdated -= RefreshProgressBar;
         _listenedProject = null;
@@ -119,6 +144,22 @@ public sealed class ActiveContent : Component
     {
         RefreshPrice();
         RefreshProgressBar();
+    }
+
+    // Buying the most, the balance decides how many levels a press buys; the texts are made again only when those change.
+    private void OnMoneyChanged(double change)
+    {
+        if (!BuyMaxSetting.BuysMost)
+        {
+            return;
+        }
+        (int count, double price) = Purchase();
+        if (count == _shownCount && price == _shownPrice)
+        {
+            _priceButtonVisibilityComponent?.Refresh();
+            return;
+        }
+        RefreshPrice();
     }
 
     // A hire changes no level, so nothing else tells the card that its project now runs by itself.
@@ -175,10 +216,19 @@ public sealed class ActiveContent : Component
             return;
         }
         _priceButtonVisibilityComponent?.Refresh();
+        bool most = BuyMaxSetting.BuysMost;
+        (int count, double price) = Purchase();
+        if (_buyTitle is not null)
+        {
+            // Levels are counted only while buying the most; otherwise the buy count's button says how many.
+            _buyTitle.Text = most ? "Buy " + count.ToString(CultureInfo.InvariantCulture) : "Buy";
+        }
         if (_price is not null)
         {
-            _price.Text = _projectData.GetPrice(_data!.BuyCount).ToPriceString();
+            _price.Text = price.ToPriceString();
         }
+        _shownCount = count;
+        _shownPrice = price;
     }
 
     private void RefreshProgressBar()
