@@ -154,6 +154,24 @@ internal sealed class PlayedStudio : IDisposable
         Step(4);
     }
 
+    /// <summary>Brings a control into view and rests the pointer on its centre, pressing nothing.</summary>
+    public Vector2 Hover(string name)
+    {
+        ScrollTo(name);
+        RectTransform target = InterfaceObjects.FindOnScreen(name) ?? throw new InvalidOperationException($"\"{name}\" is not on screen.");
+        Vector2 point = target.ScreenRect.Center;
+        _input.MoveTo(point);
+        Step();
+        return point;
+    }
+
+    /// <summary>Moves the pointer to a window point, pressing nothing.</summary>
+    public void MoveTo(Vector2 screenPoint)
+    {
+        _input.MoveTo(screenPoint);
+        Step();
+    }
+
     /// <summary>Presses and releases a key.</summary>
     public void PressKey(Key key)
     {

@@ -25,6 +25,9 @@ public static class MainInterface
     public const int PanelOrder = 20;
     public const int WindowsOrder = 100;
 
+    // Over the windows and the cheat panel, under the ads and the consent dialog.
+    public const int TooltipOrder = 500;
+
     // How much lower the camera looks while a page is open: the ground floor's floor then stands just above
     // the panel's top edge, with the whole of a one-storey house in sight under the heads-up display.
     private const float HouseLiftWhilePanelOpen = 2.4f;
@@ -55,5 +58,6 @@ public static class MainInterface
         }
         CoffeeBreakBuilder.Build(hudArea, windows, settings.Ads, sceneObjects);
         hud.AddComponent<CameraToCanvasApplier>().Configure(hud.GetComponent<Canvas>()!, camera);
+        Tooltip.Create("TooltipCanvas", TooltipOrder);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Configs;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.Projects;
 using KeystrokeWorks.Engine.Core;
@@ -119,6 +120,7 @@ internal static class ProjectCardBuilder
         PriceButton buy = PriceButton.Create(column, ControlNames.BuyProject(project.Name), "Start", ForSaleButtonHeight, Theme.GoodButton);
         NotPurchasedContent forSale = content.AddComponent<NotPurchasedContent>();
         forSale.Configure(icon, name, buy.Price, buy.Pill.Button, buy.Visibility);
+        buy.Pill.GameObject.AddComponent<HoverFacts>().Configure(forSale.Facts);
         return forSale;
     }
 
@@ -158,6 +160,7 @@ internal static class ProjectCardBuilder
 
         ActiveContent active = content.AddComponent<ActiveContent>();
         active.Configure(new ActiveContentParts(icon, level, income, buy.Price, buy.Title, progress, buy.Pill.Button, run.Button, buy.Visibility, automated, ad));
+        buy.Pill.GameObject.AddComponent<HoverFacts>().Configure(active.Facts);
         return active;
     }
 

@@ -3,6 +3,7 @@ using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
 using _Game.Scripts.Exception;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
@@ -98,6 +99,14 @@ public sealed class ActiveContent : Component
         }
         int count = _data!.BuyCount;
         return (count, project.GetPrice(count));
+    }
+
+    /// <summary>What a press of the buy button would buy now, with its figures: the tooltip's lines.</summary>
+    public string Facts()
+    {
+        ProjectData project = _projectData!;
+        int count = Purchase().Count;
+        return PurchaseFacts.Text(project.Name + ", " + PurchaseFacts.Levels(count, project.Level), PurchaseFigures.ForProject(_data!, project, count));
     }
 
     protected override void Awake() => FetchServices();
