@@ -44,6 +44,10 @@ public sealed class PlayScriptTests
         Assert.Equal([new PlayCommand(PlayCommandKind.Tap, 1, Name: "LandingPageLevelsButton", With: with)], PlayScript.Parse(line));
 
     [Fact]
+    public void A_hover_names_what_the_pointer_rests_on() =>
+        Assert.Equal([new PlayCommand(PlayCommandKind.Hover, 1, Name: "LandingPageLevelsButton")], PlayScript.Parse("hover LandingPageLevelsButton"));
+
+    [Fact]
     public void A_drag_is_read_as_its_two_canvas_points_and_its_seconds()
     {
         Assert.Equal(
@@ -58,7 +62,7 @@ public sealed class PlayScriptTests
     [InlineData("quit\nkey Hyper", "line 2: unknown key 'Hyper'")]
     [InlineData("key None", "line 1: unknown key 'None'")]
     [InlineData("quit now", "line 1: expected 'quit'")]
-    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot, ui-dump or quit)")]
+    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, wait-for, tap, hover, tap-at, wheel, drag, key, screenshot, ui-dump or quit)")]
     [InlineData("wheel", "line 1: expected 'wheel N'")]
     [InlineData("wheel 0", "line 1: 'wheel' needs a whole number of notches other than 0, not '0'")]
     [InlineData("wheel 1.5", "line 1: 'wheel' needs a whole number of notches other than 0, not '1.5'")]
@@ -67,6 +71,7 @@ public sealed class PlayScriptTests
     [InlineData("tap", "line 1: expected 'tap NAME'")]
     [InlineData("tap RunButton Ctrl", "line 1: 'tap NAME MODIFIER' holds Shift, not 'Ctrl'")]
     [InlineData("tap RunButton Shift now", "line 1: expected 'tap NAME'")]
+    [InlineData("hover", "line 1: expected 'hover NAME'")]
     [InlineData("ui-dump", "line 1: expected 'ui-dump FILE'")]
     [InlineData("tap-at 10", "line 1: expected 'tap-at X Y'")]
     [InlineData("tap-at 10 down", "line 1: 'tap-at' needs canvas coordinates, not 'down'")]

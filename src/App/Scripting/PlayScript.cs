@@ -5,7 +5,7 @@ using KeystrokeWorks.Engine.Input;
 namespace KeystrokeWorks.App.Scripting;
 
 /// <summary>
-/// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>tap NAME</c> (<c>tap NAME Shift</c> with Shift held), <c>tap-at X Y</c>,
+/// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>tap NAME</c> (<c>tap NAME Shift</c> with Shift held), <c>hover NAME</c>, <c>tap-at X Y</c>,
 /// <c>wheel N</c>, <c>wait-for NAME SECONDS</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c>, <c>key NAME</c>, <c>screenshot FILE</c>, <c>ui-dump FILE</c>, <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 internal static class PlayScript
@@ -57,6 +57,9 @@ internal static class PlayScript
             case "tap":
                 Expect(line, words, 1, "tap NAME");
                 return new PlayCommand(PlayCommandKind.Tap, line, Name: words[1]);
+            case "hover":
+                Expect(line, words, 1, "hover NAME");
+                return new PlayCommand(PlayCommandKind.Hover, line, Name: words[1]);
             case "tap-at":
                 Expect(line, words, 2, "tap-at X Y");
                 return new PlayCommand(PlayCommandKind.TapAt, line, Point: new Vector2(ParseCoordinate(line, verb, words[1]), ParseCoordinate(line, verb, words[2])));
@@ -84,7 +87,7 @@ internal static class PlayScript
                 }
                 return new PlayCommand(PlayCommandKind.WaitFor, line, Seconds: limit, Name: words[1]);
             default:
-                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot, ui-dump or quit)");
+                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, wait-for, tap, hover, tap-at, wheel, drag, key, screenshot, ui-dump or quit)");
         }
     }
 

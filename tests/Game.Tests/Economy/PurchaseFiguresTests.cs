@@ -77,7 +77,7 @@ public sealed class PurchaseFiguresTests : IDisposable
     {
         PurchaseFigures figures = new(1_000d, 72d, 24, 41.6d);
 
-        Assert.Equal($"Blog, 10 levels: 3 → 13\nPrice {1_000d.ToPriceString()}\nAffordable in 1 min 12 s\nAdds {24d.ToPriceString()}/sec to the income\nPays for itself in 42 s",
+        Assert.Equal($"Blog, 10 levels: 3 to 13\nPrice {1_000d.ToPriceString()}\nAffordable in 1 min 12 s\nAdds {24d.ToPriceString()}/sec to the income\nPays for itself in 42 s",
             PurchaseFacts.Text("Blog, " + PurchaseFacts.Levels(10, 3), figures));
     }
 

@@ -33,7 +33,7 @@ public static class PurchaseFacts
     public static string Added(long perSecond) =>
         perSecond > 0 ? "Adds " + ((double)perSecond).ToPriceString() + "/sec to the income" : "Adds nothing to the income per second";
 
-    /// <summary>"1 level: 24 → 25", "37 levels: 24 → 61".</summary>
+    /// <summary>"1 level: 24 to 25", "37 levels: 24 to 61".</summary>
     public static string Levels(int count, int level) =>
-        string.Format(CultureInfo.InvariantCulture, count == 1 ? "{0} level: {1} → {2}" : "{0} levels: {1} → {2}", count, level, level + count);
+        string.Format(CultureInfo.InvariantCulture, count == 1 ? "{0} level: {1} to {2}" : "{0} levels: {1} to {2}", count, level, level + count);
 }
