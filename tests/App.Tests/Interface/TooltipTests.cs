@@ -63,6 +63,35 @@ public sealed class TooltipTests
         Assert.Contains(PurchaseFacts.Levels(1, 2), tooltip.Text);
     }
 
+    public static TheoryData<string, string, string> OtherButtons => new()
+    {
+        { "Upgrades", "SoftUpgradeButton", "Software, level 0 to 1\nA click pays " },
+        { "Upgrades", "InteriorUpgradeButton", "Furniture, level 0 to 1\nIncome +0% now, +" },
+        { "Upgrades", "PCUpgradeButton", "Computer, level 0 to 1\nPrice " },
+        { "Programmers", "", "Hire " },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherButtons))]
+    public void Upgrade_and_programmer_buttons_tell_their_facts_too(string tab, string control, string start)
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock, window: (1920, 1080));
+        game.Press("LandingPageBuyButton");
+        game.SetMoney(10d);
+        Tooltip tooltip = EngineObject.FindFirstObjectByType<Tooltip>()!;
+        game.Press(tab + "TabButton");
+        string name = control.Length > 0
+            ? control
+            : _Game.UI.Build.ControlNames.Programmer(Brindle.Utilities.ServiceLocator.Services.Get<_Game.Configs.Settings>().AllProgrammersSettings.Programmers[0].Name);
+
+        game.Hover(name);
+        WaitUntilShown(game, tooltip);
+
+        Assert.StartsWith(start, tooltip.Text);
+        Assert.Contains("\nAffordable", tooltip.Text);
+    }
+
     [Fact]
     public void Nothing_shows_over_a_card_without_facts()
     {

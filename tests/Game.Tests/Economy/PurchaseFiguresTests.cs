@@ -48,6 +48,52 @@ public sealed class PurchaseFiguresTests : IDisposable
         Assert.True(name.Length > 0);
     }
 
+    [Theory]
+    [InlineData(UpgradeType.Interior, 0, 50d)]
+    [InlineData(UpgradeType.Interior, 4, 1_000d)]
+    [InlineData(UpgradeType.Soft, 3, 10d)]
+    [InlineData(UpgradeType.PC, 1, 10d)]
+    [InlineData(UpgradeType.House, 2, 10d)]
+    public void A_step_of_an_upgrade_line_has_the_figures_the_step_itself_makes(UpgradeType type, int level, double price)
+    {
+        _game.Settings.IncreaseMoneyEffectStrength = 0.1f;
+        _game.Settings.IncreaseSpeedEffectStrength = 0.25f;
+        Project("Growing", 12);
+        _game.AddProject("Steady", level: 1, income: 10f, time: 2f);
+        _game.SetUpgradeLevel(type, level);
+        _game.Data.SavableData.MoneyCount = 30;
+        UpgradeData line = _game.Data.GetUpgradeData(type);
+        long before = _game.Data.IncomePerSec();
+
+        PurchaseFigures figures = PurchaseFigures.ForStep(_game.Data, line, price);
+        Assert.Equal(level, line.Level);
+        line.Upgrade();
+        long added = _game.Data.IncomePerSec() - before;
+
+        Assert.Equal(added, figures.AddedPerSecond);
+        Assert.Equal(price <= 30 ? 0d : (price - 30) / before, figures.SecondsToAfford);
+        Assert.Equal(added > 0 ? price / added : double.PositiveInfinity, figures.PaybackSeconds);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void A_programmer_step_has_the_figures_the_step_itself_makes(int level)
+    {
+        _game.Settings.AllProgrammersSettings.BoostPerProgrammerLevel = 0.5f;
+        Project("Growing", 30);
+        ProgrammerUpgradeData programmer = _game.Hire("Growing", level);
+        long before = _game.Data.IncomePerSec();
+
+        PurchaseFigures figures = PurchaseFigures.ForStep(_game.Data, programmer.LevelRecord, 500d);
+        Assert.Equal(level, programmer.Level);
+        programmer.Upgrade();
+
+        Assert.Equal(_game.Data.IncomePerSec() - before, figures.AddedPerSecond);
+        Assert.True(figures.AddedPerSecond > 0);
+    }
+
     [Fact]
     public void With_no_income_the_time_to_afford_says_so_and_an_affordable_one_says_now()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Configs;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.Programmers;
 using _Game.UI.Projects;
@@ -55,6 +56,7 @@ internal static class ProgrammerCardBuilder
         ProgrammerPanel panel = root.AddComponent<ProgrammerPanel>();
         panel.Configure(programmer, new ProgrammerPanelParts(name, post, description, icon, button.Price, button.Title, tip, button.Pill.Button,
             button.Visibility, ad));
+        button.Pill.GameObject.AddComponent<HoverFacts>().Configure(panel.Facts);
         return panel;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Data;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.Projects;
 using _Game.UI.Upgrades;
@@ -95,6 +96,7 @@ internal static class UpgradeCardBuilder
             _ => root.AddComponent<HouseUpgradePanel>(),
         };
         panel.Configure(new UpgradePanelParts(buy.Price, level, buy.Pill.Button, buy.Visibility, ad, effect, total));
+        buy.Pill.GameObject.AddComponent<HoverFacts>().Configure(() => panel.Facts(TitleOf(type)));
         if (panel is InteriorUpgradePanel interior && tip is not null)
         {
             interior.ConfigureTip(tip);

@@ -27,4 +27,33 @@ public readonly record struct PurchaseFigures(double Price, double SecondsToAffo
         ArgumentNullException.ThrowIfNull(project);
         return Of(data, project.GetPrice(count), data.IncomePerSecWith(project, project.Level + count));
     }
+
+    /// <summary>One more step of an upgrade line (or of a programmer: his level record) from <paramref name="line"/>'s level.</summary>
+    public static PurchaseFigures ForStep(GameData data, UpgradeData line, double price)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(line);
+        return Of(data, price, AtLevel(line, line.Level + 1, data.IncomePerSec));
+    }
+
+    /// <summary>
+    /// What <paramref name="read"/> gives with <paramref name="line"/> at <paramref name="level"/>. The
+    /// formulas read the live level, so it is set for the reading alone (no upgrade is told of) and put back:
+    /// the figure after a purchase is then the economy's own, to the unit.
+    /// </summary>
+    public static T AtLevel<T>(UpgradeData line, int level, Func<T> read)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        ArgumentNullException.ThrowIfNull(read);
+        int kept = line.Level;
+        line.Level = level;
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            line.Level = kept;
+        }
+    }
 }
