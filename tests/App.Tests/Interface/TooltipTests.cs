@@ -69,11 +69,15 @@ public sealed class TooltipTests
         { "Upgrades", "InteriorUpgradeButton", "Furniture, level 0 to 1\nIncome +0% now, +" },
         { "Upgrades", "PCUpgradeButton", "Computer, level 0 to 1\nPrice " },
         { "Programmers", "", "Hire " },
+        // The first card's level chip, and the boost tab's two figures.
+        { "Projects", "Level", "Next target: level 25, 24 levels away\nThe levels there cost " },
+        { "Boost", "CurrentBoost", "Every project pays x 1.0" },
+        { "Boost", "BoostAfterReset", "A reset now: x " },
     };
 
     [Theory]
     [MemberData(nameof(OtherButtons))]
-    public void Upgrade_and_programmer_buttons_tell_their_facts_too(string tab, string control, string start)
+    public void Upgrade_and_programmer_buttons_the_target_chip_and_the_boost_figures_tell_their_facts_too(string tab, string control, string start)
     {
         using TemporaryFolder data = new();
         using PlayedStudio game = new(data.Path, _clock, window: (1920, 1080));
@@ -89,7 +93,10 @@ public sealed class TooltipTests
         WaitUntilShown(game, tooltip);
 
         Assert.StartsWith(start, tooltip.Text);
-        Assert.Contains("\nAffordable", tooltip.Text);
+        if (tab != "Boost")
+        {
+            Assert.Contains("\nAffordable", tooltip.Text);
+        }
     }
 
     [Fact]

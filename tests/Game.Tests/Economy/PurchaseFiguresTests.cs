@@ -94,6 +94,27 @@ public sealed class PurchaseFiguresTests : IDisposable
         Assert.True(figures.AddedPerSecond > 0);
     }
 
+    [Theory]
+    [InlineData(1, 24)]
+    [InlineData(24, 1)]
+    [InlineData(30, 45)]
+    public void A_run_at_a_target_level_takes_and_pays_what_it_does_once_the_levels_are_bought(int level, int toGo)
+    {
+        _game.Settings.IncreaseMoneyEffectStrength = 0.1f;
+        _game.SetUpgradeLevel(UpgradeType.Interior, 2);
+        ProjectSettings settings = new(new PriceSettings(5f, 3f, 1f, 0f), new PriceSettings(0f, 2f, 1f, 2f), new TimeSettings(8f, 25)) { Name = "Stepped" };
+        ProjectData project = new() { Name = "Stepped", Level = level, State = ProjectState.Active, projectSettings = settings };
+        _game.Data.SavableData.Projects.Add(project);
+        Assert.Equal(project.Income, project.IncomeAt(level));
+        Assert.Equal(project.Time, project.TimeAt(level));
+
+        (double income, float time) = (project.IncomeAt(level + toGo), project.TimeAt(level + toGo));
+        project.Buy(toGo);
+
+        Assert.Equal(project.Income, income);
+        Assert.Equal(project.Time, time);
+    }
+
     [Fact]
     public void With_no_income_the_time_to_afford_says_so_and_an_affordable_one_says_now()
     {

@@ -161,6 +161,10 @@ internal static class ProjectCardBuilder
         ActiveContent active = content.AddComponent<ActiveContent>();
         active.Configure(new ActiveContentParts(icon, level, income, buy.Price, buy.Title, progress, buy.Pill.Button, run.Button, buy.Visibility, automated, ad));
         buy.Pill.GameObject.AddComponent<HoverFacts>().Configure(active.Facts);
+        // The chip takes the pointer, so resting on it tells what the next target brings.
+        GameObject chip = level.GameObject.Parent!;
+        chip.GetComponent<Image>()!.RaycastTarget = true;
+        chip.AddComponent<HoverFacts>().Configure(active.TargetFacts);
         return active;
     }
 

@@ -109,6 +109,35 @@ public sealed class ActiveContent : Component
         return PurchaseFacts.Text(project.Name + ", " + PurchaseFacts.Levels(count, project.Level), PurchaseFigures.ForProject(_data!, project, count));
     }
 
+    /// <summary>What the level chip's next target means: how far, what the levels there cost, and what a run is then.</summary>
+    public string TargetFacts()
+    {
+        ProjectData project = _projectData!;
+        int target = NextTarget(project.Level, _settings!.TargetLevels);
+        if (target <= project.Level)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "Level {0}: past the last target", project.Level);
+        }
+        int toGo = target - project.Level;
+        PurchaseFigures figures = PurchaseFigures.ForProject(_data!, project, toGo);
+        return string.Format(CultureInfo.InvariantCulture, "Next target: level {0}, {1} levels away\nThe levels there cost {2}\n{3}\nA run then takes {4:0.##} s (now {5:0.##} s)\nand pays {6} (now {7})",
+            target, toGo, figures.Price.ToPriceString(), PurchaseFacts.Affordable(figures.SecondsToAfford), project.TimeAt(target), project.Time,
+            project.IncomeAt(target).ToPriceString(), project.Income.ToPriceString());
+    }
+
+    // The first target above the level; the level itself when it is past them all.
+    private static int NextTarget(int level, int[] targets)
+    {
+        foreach (int target in targets)
+        {
+            if (target > level)
+            {
+                return target;
+            }
+        }
+        return level;
+    }
+
     protected override void Awake() => FetchServices();
 
     protected override void OnDestroy() => StopListening();
