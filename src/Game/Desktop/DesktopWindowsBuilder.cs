@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Game.UI.BestBuy;
 using _Game.UI.Build;
 using _Game.UI.PlayerSettings;
 using _Game.UI.Statistics;
@@ -28,7 +29,7 @@ public static class DesktopWindowsBuilder
     private const float ToggleWidth = 220f;
     private const float SectionWidth = 820f;
     private const float SectionGap = Theme.SpaceHuge;
-    private const float GeneralHeight = 5f * RowStep;
+    private const float GeneralHeight = 6f * RowStep;
     private const float SaveHeight = 64f + 2f * RowStep + 88f + 150f + 60f + 120f;
     // The ribbon's half and the margins above and below the body; the done button and the gap above it.
     private const float WindowChrome = 55f + Theme.Space + Theme.SpaceLarge;
@@ -85,6 +86,8 @@ public static class DesktopWindowsBuilder
         PillButton fullScreen = ToggleRow(general, "SettingsFullScreen", "Full screen", ref y, width, window.ToggleFullScreen);
         PillButton textSize = ToggleRow(general, "SettingsTextSize", "Text size", ref y, width, window.NextTextSize);
         textSize.Style = Theme.InfoButton;
+        PillButton bestBuy = ToggleRow(general, "SettingsBestBuy", "Best buy star", ref y, width, BestBuySetting.Toggle);
+        bestBuy.GameObject.AddComponent<BestBuySettingLook>().Configure(bestBuy);
 
         y = 0f;
         Widgets.Text(save, "SettingsSaveTitle", "Your save", Theme.Subheading, new Vector2(0f, y), new Vector2(width, 56f));

@@ -1,6 +1,7 @@
 using _Game.Common;
 using _Game.Configs;
 using _Game.Desktop;
+using _Game.UI.BestBuy;
 using _Game.UI.Layout;
 using _Game.UI.MainPanel;
 using _Game.UI.Windows;
@@ -59,5 +60,6 @@ public static class MainInterface
         CoffeeBreakBuilder.Build(hudArea, windows, settings.Ads, sceneObjects);
         hud.AddComponent<CameraToCanvasApplier>().Configure(hud.GetComponent<Canvas>()!, camera);
         Tooltip.Create("TooltipCanvas", TooltipOrder);
+        new GameObject("BestBuy").AddComponent<BestBuyChooser>();
     }
 }

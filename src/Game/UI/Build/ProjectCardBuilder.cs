@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Configs;
+using _Game.UI.BestBuy;
 using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.Projects;
@@ -21,6 +22,7 @@ internal static class ProjectCardBuilder
     private const float ProgressHeight = 30f;
     private const float LockedTextHeight = 44f;
     private const float RunningSize = 26f;
+    private const float StarSize = 44f;
 
     public static ProjectPanel Build(GameObject list, ProjectSettings project)
     {
@@ -44,6 +46,9 @@ internal static class ProjectCardBuilder
         content.SetActive(false);
         return content;
     }
+
+    // The card's star: in its shown content, so only the content shown can light it.
+    private static GameObject CardStar(GameObject content) => BestBuyStar.On(content, StarSize, Theme.SpaceSmall);
 
     private static Label Name(GameObject parent, Rgba color)
     {
@@ -121,6 +126,7 @@ internal static class ProjectCardBuilder
         NotPurchasedContent forSale = content.AddComponent<NotPurchasedContent>();
         forSale.Configure(icon, name, buy.Price, buy.Pill.Button, buy.Visibility);
         buy.Pill.GameObject.AddComponent<HoverFacts>().Configure(forSale.Facts);
+        content.AddComponent<BestBuyCandidate>().Configure(forSale.CandidateFigures, BestBuyStar.On(buy.Pill.GameObject, StarSize), CardStar(content));
         return forSale;
     }
 
@@ -161,6 +167,7 @@ internal static class ProjectCardBuilder
         ActiveContent active = content.AddComponent<ActiveContent>();
         active.Configure(new ActiveContentParts(icon, level, income, buy.Price, buy.Title, progress, buy.Pill.Button, run.Button, buy.Visibility, automated, ad));
         buy.Pill.GameObject.AddComponent<HoverFacts>().Configure(active.Facts);
+        content.AddComponent<BestBuyCandidate>().Configure(active.CandidateFigures, BestBuyStar.On(buy.Pill.GameObject, StarSize), CardStar(content));
         // The chip takes the pointer, so resting on it tells what the next target brings.
         GameObject chip = level.GameObject.Parent!;
         chip.GetComponent<Image>()!.RaycastTarget = true;

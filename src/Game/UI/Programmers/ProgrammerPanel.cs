@@ -84,6 +84,20 @@ public sealed class ProgrammerPanel : Component
         SetupHired();
     }
 
+    /// <summary>
+    /// His next level, for the best-buy choice; none before he is hired (a hire alone adds nothing to the
+    /// income per second) or at his last level.
+    /// </summary>
+    public PurchaseFigures? CandidateFigures()
+    {
+        if (_programmer is null || _data is null || _settings is null || !IsHired || !HasFurtherUpgrade)
+        {
+            return null;
+        }
+        ProgrammerUpgradeData hired = _data.GetProgrammerUpgradeData(_programmer.AutomatedProject);
+        return PurchaseFigures.ForStep(_data, hired.LevelRecord, _programmer.GetPrice(Level));
+    }
+
     /// <summary>What the button would buy now, with its figures: the tooltip's lines.</summary>
     public string Facts()
     {

@@ -109,6 +109,10 @@ public sealed class ActiveContent : Component
         return PurchaseFacts.Text(project.Name + ", " + PurchaseFacts.Levels(count, project.Level), PurchaseFigures.ForProject(_data!, project, count));
     }
 
+    /// <summary>What a press of the buy button would buy now, for the best-buy choice; none unless the project is bought.</summary>
+    public PurchaseFigures? CandidateFigures() =>
+        _projectData is { State: ProjectState.Active } project ? PurchaseFigures.ForProject(_data!, project, Purchase().Count) : null;
+
     /// <summary>What the level chip's next target means: how far, what the levels there cost, and what a run is then.</summary>
     public string TargetFacts()
     {

@@ -50,6 +50,10 @@ public sealed class NotPurchasedContent : Component
         }
     }
 
+    /// <summary>Starting the project, for the best-buy choice; none unless it is for sale.</summary>
+    public PurchaseFigures? CandidateFigures() =>
+        _projectData is { State: ProjectState.NotPurchased } project ? PurchaseFigures.ForProject(GameData.Instance, project, 1) : null;
+
     /// <summary>What starting the project means now: the tooltip's lines.</summary>
     public string Facts()
     {

@@ -68,6 +68,10 @@ public abstract class BaseUpgradePanel : Component
         return PurchaseFacts.Text(effect.Length == 0 ? what : what + "\n" + effect, PurchaseFigures.ForStep(Data, _upgradeData!, NextPrice()));
     }
 
+    /// <summary>The line's next step, for the best-buy choice; none before the card has started or when the line cannot go on.</summary>
+    public PurchaseFigures? CandidateFigures() =>
+        _upgradeData is not null && CheckAdditionalBuyAvailability() ? PurchaseFigures.ForStep(Data, _upgradeData, NextPrice()) : null;
+
     /// <summary>What the line gives now and after its next step, for the tooltip; empty when it gives nothing the economy counts.</summary>
     protected virtual string EffectNowAndAfter() => string.Empty;
 
