@@ -89,7 +89,7 @@ public sealed class ScreenLayoutTests
             ["ResetCancelButton"], width, height);
         Open(game, faults, "the statistics window", () => game.Press("StatisticsButton"), ["StatisticsDoneButton"], width, height);
         Open(game, faults, "the settings window", () => game.Press("SettingsButton"),
-            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsTextSizeButton", "SettingsExportButton", "SettingsImportButton", "SettingsDoneButton"],
+            ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsTextSizeButton", "SettingsBestBuyButton", "SettingsExportButton", "SettingsImportButton", "SettingsDoneButton"],
             width, height);
         game.Press("SettingsButton");
         game.Press("SettingsImportButton");
