@@ -15,7 +15,8 @@ namespace _Game.Desktop;
 /// The keys a desktop player expects: Esc closes the window on top (or collapses the tab panel when no
 /// window is open), F11 and Alt+Enter switch full screen, F12 saves a screenshot into <c>screenshots/</c>
 /// of the data folder, 1 to 4 open the Projects, Upgrades, Programmers and Boost tabs once unlocked, B
-/// switches buying the most on and off, and Shift held makes the buy buttons buy the most for as long.
+/// switches buying the most on and off, R runs every bought project that waits for a press, and Shift held
+/// makes the buy buttons buy the most for as long.
 /// </summary>
 public sealed class DesktopKeys : Component
 {
@@ -54,6 +55,10 @@ public sealed class DesktopKeys : Component
         if (GameInput.IsKeyPressed(Key.B) && _windows is not { IsAnyWindowShown: true })
         {
             BuyMaxSetting.On = !BuyMaxSetting.On;
+        }
+        if (GameInput.IsKeyPressed(Key.R) && _windows is not { IsAnyWindowShown: true })
+        {
+            RunWaitingProjects();
         }
         // Held, Shift shows on every buy button what a press buys then; told only when it changes.
         if (BuyMaxSetting.ModifierHeld != _buyingMostHeld)
@@ -98,6 +103,34 @@ public sealed class DesktopKeys : Component
         {
             button.OnClick.Invoke();
         }
+    }
+
+    // As a press on each Run button that can be pressed: bought, not run by a programmer, not running now.
+    private void RunWaitingProjects()
+    {
+        if (_data is null)
+        {
+            return;
+        }
+        foreach (ProjectData project in _data.SavableData.Projects)
+        {
+            if (project.State == ProjectState.Active && !_data.IsProjectAutoRunned(project.Name) && !IsRunning(project))
+            {
+                EventsMediator.Instance.IntentToRunProject(project);
+            }
+        }
+    }
+
+    private bool IsRunning(ProjectData project)
+    {
+        foreach (RunProjectProcess process in _data!.RunnedProjects)
+        {
+            if (process.ProjectData == project)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void OpenTab(TabName tab)
