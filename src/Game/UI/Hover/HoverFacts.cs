@@ -1,3 +1,4 @@
+using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.UI.Events;
@@ -23,7 +24,7 @@ public sealed class HoverFacts : Component
     private bool _over;
     private bool _shown;
     private double _restingSince;
-    private System.Numerics.Vector2 _restingAt;
+    private Vector2 _restingAt;
 
     public void Configure(Func<string> facts) => _facts = facts;
 
@@ -53,7 +54,7 @@ public sealed class HoverFacts : Component
             Rest();
             return;
         }
-        if (System.Numerics.Vector2.Distance(GameInput.PointerPosition, _restingAt) > Still)
+        if (Vector2.Distance(GameInput.PointerPosition, _restingAt) > Still)
         {
             HideMine();
             Rest();
