@@ -196,12 +196,11 @@ public sealed class ActiveContent : Component
             return;
         }
         (int count, double price) = Purchase();
-        if (count == _shownCount && price == _shownPrice)
+        // The button's own component already checks the price on every money change.
+        if (count != _shownCount || price != _shownPrice)
         {
-            _priceButtonVisibilityComponent?.Refresh();
-            return;
+            RefreshPrice();
         }
-        RefreshPrice();
     }
 
     // A hire changes no level, so nothing else tells the card that its project now runs by itself.
