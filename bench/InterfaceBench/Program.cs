@@ -7,6 +7,7 @@ using KeystrokeWorks.App.Content;
 using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
+using KeystrokeWorks.Engine.Storage;
 using KeystrokeWorks.Engine.UI;
 
 namespace KeystrokeWorks.Bench.Interface;
@@ -18,7 +19,9 @@ namespace KeystrokeWorks.Bench.Interface;
 /// 99th percentile) and the bytes allocated per frame on the main thread. "--steady" hires nobody, so
 /// nothing runs and the balance stands still (what is left is the interface's own frame); "--still"
 /// leaves the list at rest; "--resize" switches the window between tall and wide sizes instead and times
-/// the frames that lay the interface out again. "shots --out FOLDER [--size WxH]" writes the interface's screenshots instead.
+/// the frames that lay the interface out again; "--max-tooltip" turns Max on (every buy button counts what
+/// the flowing balance pays for) and rests the pointer on the first project's buy button, its tooltip shown,
+/// the list at rest. "shots --out FOLDER [--size WxH]" writes the interface's screenshots instead.
 /// </summary>
 internal static class Program
 {
@@ -34,6 +37,11 @@ internal static class Program
         string data = Directory.CreateTempSubdirectory("interface-bench-").FullName;
         try
         {
+            if (args.Contains("--max-tooltip"))
+            {
+                // The first hints would lie over the buy button: a save in which they were seen.
+                HintsSeen(data);
+            }
             GameContent content = GameContent.Load(GameContent.DefaultFolder);
             using HeadlessHost host = new(new HostOptions(GameScenes.Create(content))
             {
@@ -47,21 +55,35 @@ internal static class Program
                 return Resizes(host);
             }
             bool steady = args.Contains("--steady");
+            bool maxTooltip = args.Contains("--max-tooltip");
+            bool still = maxTooltip || args.Contains("--still");
             MidGame(programmers: !steady);
             host.StepFrames(10);
             RectTransform view = InterfaceObjects.FindActive("ProjectsList")!;
             host.Input.MoveTo(new Vector2(view.ScreenRect.X + 8f, view.ScreenRect.Center.Y));
+            if (maxTooltip)
+            {
+                _Game.UI.Projects.BuyMaxSetting.On = true;
+                host.Input.MoveTo(InterfaceObjects.FindOnScreen("LandingPageLevelsButton")!.ScreenRect.Center);
+            }
 
             double[] update = new double[Measured];
             for (int frame = 0; frame < Warmup; frame++)
             {
-                Scroll(host, frame);
+                if (!still)
+                {
+                    Scroll(host, frame);
+                }
                 host.Step();
+            }
+            if (maxTooltip && EngineObject.FindFirstObjectByType<KeystrokeWorks.Engine.UI.Kit.Tooltip>() is not { IsShown: true })
+            {
+                throw new InvalidOperationException("The tooltip did not come.");
             }
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (int frame = 0; frame < Measured; frame++)
             {
-                if (!args.Contains("--still"))
+                if (!still)
                 {
                     Scroll(host, frame);
                 }
@@ -71,7 +93,7 @@ internal static class Program
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Array.Sort(update);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"interface frames{(steady ? " (steady)" : "")}{(args.Contains("--still") ? " (list at rest)" : "")}: update mean {update.Average():0.000} ms, p99 {update[(int)(Measured * 0.99)]:0.000} ms, allocated {allocated / (double)Measured:0.#} B per frame over {Measured} frames"));
+                $"interface frames{(steady ? " (steady)" : "")}{(maxTooltip ? " (Max on, a tooltip shown)" : still ? " (list at rest)" : "")}: update mean {update.Average():0.000} ms, p99 {update[(int)(Measured * 0.99)]:0.000} ms, allocated {allocated / (double)Measured:0.#} B per frame over {Measured} frames"));
             return 0;
         }
         finally
@@ -134,6 +156,15 @@ internal static class Program
             events.IntentToBuyProgrammer("Landing Page");
             events.IntentToBuyProgrammer("Blog Engine");
         }
+    }
+
+    private static void HintsSeen(string data)
+    {
+        PersistentData persistent = new();
+        persistent.TutorialData.Steps.AddRange(Enum.GetValues<TutorialStep>());
+        using PreferenceStore store = PreferenceStore.Open(Path.Combine(data, "preferences.db"));
+        store.SetString(persistent.Key, JsonRecords.ToJson(persistent));
+        store.Flush();
     }
 
     internal static void IntoMain(Host host)

@@ -32,8 +32,20 @@ public sealed class PlayScriptTests
     [InlineData("key Alt+Enter", Key.Enter, Key.LeftAlt)]
     [InlineData("key RightAlt+enter", Key.Enter, Key.RightAlt)]
     [InlineData("key F11", Key.F11, Key.None)]
+    [InlineData("key Shift+B", Key.B, Key.LeftShift)]
     public void A_key_may_be_pressed_while_another_is_held(string line, Key key, Key with) =>
         Assert.Equal([new PlayCommand(PlayCommandKind.Key, 1, Key: key, With: with)], PlayScript.Parse(line));
+
+    [Theory]
+    [InlineData("tap LandingPageLevelsButton", Key.None)]
+    [InlineData("tap LandingPageLevelsButton Shift", Key.LeftShift)]
+    [InlineData("tap LandingPageLevelsButton shift", Key.LeftShift)]
+    public void A_tap_may_hold_Shift(string line, Key with) =>
+        Assert.Equal([new PlayCommand(PlayCommandKind.Tap, 1, Name: "LandingPageLevelsButton", With: with)], PlayScript.Parse(line));
+
+    [Fact]
+    public void A_hover_names_what_the_pointer_rests_on() =>
+        Assert.Equal([new PlayCommand(PlayCommandKind.Hover, 1, Name: "LandingPageLevelsButton")], PlayScript.Parse("hover LandingPageLevelsButton"));
 
     [Fact]
     public void A_drag_is_read_as_its_two_canvas_points_and_its_seconds()
@@ -50,13 +62,16 @@ public sealed class PlayScriptTests
     [InlineData("quit\nkey Hyper", "line 2: unknown key 'Hyper'")]
     [InlineData("key None", "line 1: unknown key 'None'")]
     [InlineData("quit now", "line 1: expected 'quit'")]
-    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot, ui-dump or quit)")]
+    [InlineData("jump 3", "line 1: unknown command 'jump' (expected wait, wait-for, tap, hover, tap-at, wheel, drag, key, screenshot, ui-dump or quit)")]
     [InlineData("wheel", "line 1: expected 'wheel N'")]
     [InlineData("wheel 0", "line 1: 'wheel' needs a whole number of notches other than 0, not '0'")]
     [InlineData("wheel 1.5", "line 1: 'wheel' needs a whole number of notches other than 0, not '1.5'")]
     [InlineData("wait-for RunButton", "line 1: expected 'wait-for NAME SECONDS'")]
     [InlineData("wait-for RunButton later", "line 1: 'wait-for' needs a number of seconds, not 'later'")]
     [InlineData("tap", "line 1: expected 'tap NAME'")]
+    [InlineData("tap RunButton Ctrl", "line 1: 'tap NAME MODIFIER' holds Shift, not 'Ctrl'")]
+    [InlineData("tap RunButton Shift now", "line 1: expected 'tap NAME'")]
+    [InlineData("hover", "line 1: expected 'hover NAME'")]
     [InlineData("ui-dump", "line 1: expected 'ui-dump FILE'")]
     [InlineData("tap-at 10", "line 1: expected 'tap-at X Y'")]
     [InlineData("tap-at 10 down", "line 1: 'tap-at' needs canvas coordinates, not 'down'")]

@@ -5,6 +5,7 @@ internal enum PlayCommandKind
     Wait,
     Key,
     Tap,
+    Hover,
     TapAt,
     Wheel,
     WaitFor,

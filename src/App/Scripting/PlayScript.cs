@@ -5,7 +5,7 @@ using KeystrokeWorks.Engine.Input;
 namespace KeystrokeWorks.App.Scripting;
 
 /// <summary>
-/// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>tap NAME</c>, <c>tap-at X Y</c>,
+/// Reads a play script: one command per line (<c>wait SECONDS</c>, <c>tap NAME</c> (<c>tap NAME Shift</c> with Shift held), <c>hover NAME</c>, <c>tap-at X Y</c>,
 /// <c>wheel N</c>, <c>wait-for NAME SECONDS</c>, <c>drag X1 Y1 X2 Y2 SECONDS</c>, <c>key NAME</c>, <c>screenshot FILE</c>, <c>ui-dump FILE</c>, <c>quit</c>); blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 internal static class PlayScript
@@ -51,9 +51,15 @@ internal static class PlayScript
             case "quit":
                 Expect(line, words, 0, "quit");
                 return new PlayCommand(PlayCommandKind.Quit, line);
+            case "tap" when words.Length == 3:
+                // "tap NAME Shift": the modifier is held through the press and the release, as a player holds it for a click.
+                return new PlayCommand(PlayCommandKind.Tap, line, Name: words[1], With: ParseModifier(line, words[2]));
             case "tap":
                 Expect(line, words, 1, "tap NAME");
                 return new PlayCommand(PlayCommandKind.Tap, line, Name: words[1]);
+            case "hover":
+                Expect(line, words, 1, "hover NAME");
+                return new PlayCommand(PlayCommandKind.Hover, line, Name: words[1]);
             case "tap-at":
                 Expect(line, words, 2, "tap-at X Y");
                 return new PlayCommand(PlayCommandKind.TapAt, line, Point: new Vector2(ParseCoordinate(line, verb, words[1]), ParseCoordinate(line, verb, words[2])));
@@ -81,7 +87,7 @@ internal static class PlayScript
                 }
                 return new PlayCommand(PlayCommandKind.WaitFor, line, Seconds: limit, Name: words[1]);
             default:
-                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, wait-for, tap, tap-at, wheel, drag, key, screenshot, ui-dump or quit)");
+                throw new PlayScriptException(line, $"unknown command '{verb}' (expected wait, wait-for, tap, hover, tap-at, wheel, drag, key, screenshot, ui-dump or quit)");
         }
     }
 
@@ -111,11 +117,19 @@ internal static class PlayScript
             : new PlayCommand(PlayCommandKind.Key, line, Key: ParseKey(line, name[(plus + 1)..]), With: ParseKey(line, name[..plus]));
     }
 
+    private static Key ParseModifier(int line, string name) =>
+        name.Equals("Shift", StringComparison.OrdinalIgnoreCase) ? Key.LeftShift
+        : throw new PlayScriptException(line, $"'tap NAME MODIFIER' holds Shift, not '{name}'");
+
     private static Key ParseKey(int line, string name)
     {
         if (name.Equals("Alt", StringComparison.OrdinalIgnoreCase))
         {
             return Key.LeftAlt;
+        }
+        if (name.Equals("Shift", StringComparison.OrdinalIgnoreCase))
+        {
+            return Key.LeftShift;
         }
         string normalised = name.Length == 1 && char.IsAsciiDigit(name[0]) ? "Digit" + name : name;
         if (Enum.TryParse(normalised, ignoreCase: true, out Key key) && key != Key.None && Enum.IsDefined(key))

@@ -72,7 +72,16 @@ internal sealed class PlayScriptRunner
                         Stop(host, command, $"no interface object named \"{command.Name}\" is on screen");
                         return;
                     }
-                    _input.Tap(target.ScreenRect.Center);
+                    _input.Tap(target.ScreenRect.Center, command.With);
+                    break;
+                case PlayCommandKind.Hover:
+                    if (InterfaceObjects.FindOnScreen(command.Name) is not RectTransform rested)
+                    {
+                        Stop(host, command, $"no interface object named \"{command.Name}\" is on screen");
+                        return;
+                    }
+                    // The pointer rests on it, pressing nothing: what brings up a tooltip.
+                    _input.MoveTo(rested.ScreenRect.Center);
                     break;
                 case PlayCommandKind.Wheel:
                     _input.Scroll(command.Seconds);

@@ -36,6 +36,8 @@ internal sealed class RaylibInputSource : IInputSource
             (Key.Down, KeyboardKey.Down),
             (Key.LeftAlt, KeyboardKey.LeftAlt),
             (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift),
         };
         for (int i = 0; i < 26; i++)
         {

@@ -40,6 +40,22 @@ public sealed class SimulatedInputSource : IInputSource
         Release();
     }
 
+    /// <summary>
+    /// A tap with <paramref name="held"/> down from the press to the release and let go in the frame after
+    /// (a Shift+click); with <see cref="Key.None"/> a plain tap.
+    /// </summary>
+    public void Tap(Vector2 position, Key held)
+    {
+        if (held == Key.None)
+        {
+            Tap(position);
+            return;
+        }
+        _steps.Enqueue(s => s with { PointerPosition = position, PointerHeld = true, Keys = s.Keys.With(held) });
+        Release();
+        _steps.Enqueue(s => s with { Keys = s.Keys.Without(held) });
+    }
+
     /// <summary>Turns the wheel for one frame.</summary>
     public void Scroll(float amount) => _steps.Enqueue(s => s with { Wheel = amount });
 

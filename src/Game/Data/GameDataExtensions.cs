@@ -100,6 +100,34 @@ public static class GameDataExtensions
         return ((float)sum).ToLong();
     }
 
+    /// <summary>
+    /// What <see cref="IncomePerSec"/> would be with <paramref name="changed"/> at <paramref name="level"/>
+    /// (bought, so active, from level 1 on) and everything else as it is: the same sum in the same order.
+    /// </summary>
+    public static long IncomePerSecWith(this GameData data, ProjectData changed, int level)
+    {
+        double sum = 0d;
+        foreach (ProjectData project in data.SavableData.Projects)
+        {
+            if (project == changed)
+            {
+                if (level >= 1)
+                {
+                    sum += AtLeastOne((float)project.IncomeAt(level) / project.TimeAt(level));
+                }
+                continue;
+            }
+            if (project.State != ProjectState.Active)
+            {
+                continue;
+            }
+            float perSecond = (float)project.Income / project.Time;
+            sum += AtLeastOne(perSecond);
+        }
+
+        return ((float)sum).ToLong();
+    }
+
     /// <summary>What one tap pays; at least 1.</summary>
     public static float MoneyForTap(this GameData data)
     {

@@ -11,36 +11,36 @@ public sealed partial class ProjectData
     public double BaseIncome => projectSettings.GetIncome(Level);
 
     /// <summary>Money one run pays now, with the interior, the reset boost, the daily streak and a programmer; a whole number.</summary>
-    public double Income
-    {
-        get
-        {
-            GameData data = GameData;
-            double product = BaseIncome * (1f + data.MoneyTotalEffect()) * data.PersistentData.MainBoost * data.DailyBonusData.Bonus;
-            long income = product.ToLong();
-            if (data.IsProjectAutoRunned(Name))
-            {
-                int programmerLevel = data.GetProgrammerUpgradeData(Name).Level;
-                float programmerBoost = (Settings.AllProgrammersSettings.BoostPerProgrammerLevel * programmerLevel) + 1f;
-                income = (programmerBoost * (float)income).ToLong();
-            }
+    public double Income => IncomeAt(Level);
 
-            return income;
+    /// <summary>Money one run would pay at <paramref name="level"/> with everything else as it is now: what a purchase would make of <see cref="Income"/>.</summary>
+    public double IncomeAt(int level)
+    {
+        GameData data = GameData;
+        double product = projectSettings.GetIncome(level) * (1f + data.MoneyTotalEffect()) * data.PersistentData.MainBoost * data.DailyBonusData.Bonus;
+        long income = product.ToLong();
+        if (data.IsProjectAutoRunned(Name))
+        {
+            int programmerLevel = data.GetProgrammerUpgradeData(Name).Level;
+            float programmerBoost = (Settings.AllProgrammersSettings.BoostPerProgrammerLevel * programmerLevel) + 1f;
+            income = (programmerBoost * (float)income).ToLong();
         }
+
+        return income;
     }
 
     /// <summary>Seconds one run takes at this level, before any speed-up.</summary>
     public float BaseTime => projectSettings.GetTime(Level);
 
     /// <summary>Seconds one run takes now, never below the game's shortest run.</summary>
-    public float Time
+    public float Time => TimeAt(Level);
+
+    /// <summary>Seconds one run would take at <paramref name="level"/> with everything else as it is now.</summary>
+    public float TimeAt(int level)
     {
-        get
-        {
-            GameData data = GameData;
-            float time = BaseTime / (1f + data.SpeedTotalEffect()) / data.PersistentData.MainBoost / _speedBoost;
-            return MathF.Max(Settings.MinProjectTime, time);
-        }
+        GameData data = GameData;
+        float time = projectSettings.GetTime(level) / (1f + data.SpeedTotalEffect()) / data.PersistentData.MainBoost / _speedBoost;
+        return MathF.Max(Settings.MinProjectTime, time);
     }
 
     /// <summary>How far the current run is, 0 to 1.</summary>

@@ -1,5 +1,7 @@
+using _Game.Common;
 using _Game.Data;
 using _Game.UI.MainPanel;
+using _Game.UI.Projects;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
@@ -12,7 +14,9 @@ namespace _Game.Desktop;
 /// <summary>
 /// The keys a desktop player expects: Esc closes the window on top (or collapses the tab panel when no
 /// window is open), F11 and Alt+Enter switch full screen, F12 saves a screenshot into <c>screenshots/</c>
-/// of the data folder, and 1 to 4 open the Projects, Upgrades, Programmers and Boost tabs once unlocked.
+/// of the data folder, 1 to 4 open the Projects, Upgrades, Programmers and Boost tabs once unlocked, B
+/// switches buying the most on and off, R runs every bought project that waits for a press, and Shift held
+/// makes the buy buttons buy the most for as long.
 /// </summary>
 public sealed class DesktopKeys : Component
 {
@@ -25,6 +29,7 @@ public sealed class DesktopKeys : Component
 
     private WindowsManager? _windows;
     private GameData? _data;
+    private bool _buyingMostHeld;
 
     protected override void Start()
     {
@@ -46,6 +51,20 @@ public sealed class DesktopKeys : Component
         if (GameInput.IsKeyPressed(Key.F12))
         {
             Screenshot();
+        }
+        if (GameInput.IsKeyPressed(Key.B) && _windows is not { IsAnyWindowShown: true })
+        {
+            BuyMaxSetting.On = !BuyMaxSetting.On;
+        }
+        if (GameInput.IsKeyPressed(Key.R) && _windows is not { IsAnyWindowShown: true })
+        {
+            RunWaitingProjects();
+        }
+        // Held, Shift shows on every buy button what a press buys then; told only when it changes.
+        if (BuyMaxSetting.ModifierHeld != _buyingMostHeld)
+        {
+            _buyingMostHeld = !_buyingMostHeld;
+            EventsMediator.Instance.InvokeChangeBuyCountsEvent();
         }
         foreach ((Key key, TabName tab) in s_tabKeys)
         {
@@ -84,6 +103,34 @@ public sealed class DesktopKeys : Component
         {
             button.OnClick.Invoke();
         }
+    }
+
+    // As a press on each Run button that can be pressed: bought, not run by a programmer, not running now.
+    private void RunWaitingProjects()
+    {
+        if (_data is null)
+        {
+            return;
+        }
+        foreach (ProjectData project in _data.SavableData.Projects)
+        {
+            if (project.State == ProjectState.Active && !_data.IsProjectAutoRunned(project.Name) && !IsRunning(project))
+            {
+                EventsMediator.Instance.IntentToRunProject(project);
+            }
+        }
+    }
+
+    private bool IsRunning(ProjectData project)
+    {
+        foreach (RunProjectProcess process in _data!.RunnedProjects)
+        {
+            if (process.ProjectData == project)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void OpenTab(TabName tab)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.UI.Achievements;
+using _Game.UI.BestBuy;
 using _Game.UI.Build;
 using _Game.UI.PlayerSettings;
 using _Game.UI.Statistics;
@@ -32,7 +33,7 @@ public static class DesktopWindowsBuilder
     private const float ToggleWidth = 220f;
     private const float SectionWidth = 820f;
     private const float SectionGap = Theme.SpaceHuge;
-    private const float GeneralHeight = 7f * RowStep;
+    private const float GeneralHeight = 8f * RowStep;
     private const float SaveHeight = 64f + 3f * RowStep + 88f + 150f + 60f + 120f;
     // The ribbon's half and the margins above and below the body; the done button and the gap above it.
     private const float WindowChrome = 55f + Theme.Space + Theme.SpaceLarge;
@@ -107,6 +108,8 @@ public static class DesktopWindowsBuilder
         textSize.Style = Theme.InfoButton;
         PillButton notation = ToggleRow(general, "SettingsNotation", "Numbers", ref y, width, window.NextNotation);
         notation.Style = Theme.InfoButton;
+        PillButton bestBuy = ToggleRow(general, "SettingsBestBuy", "Best buy star", ref y, width, BestBuySetting.Toggle);
+        bestBuy.GameObject.AddComponent<BestBuySettingLook>().Configure(bestBuy);
 
         y = 0f;
         Widgets.Text(save, "SettingsSaveTitle", "Your save", Theme.Subheading, new Vector2(0f, y), new Vector2(width, 56f));

@@ -25,10 +25,13 @@ public sealed class CardWidthTests
     private readonly ManualWallClock _clock = new(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Local));
 
     [Theory]
-    [InlineData(860f)]
-    [InlineData(TodaysWidth)]
-    [InlineData(1200f)]
-    public void Every_card_keeps_its_pieces_inside_apart_and_readable_at_the_width_its_list_gives_it(float width)
+    [InlineData(860f, false)]
+    [InlineData(TodaysWidth, false)]
+    [InlineData(1200f, false)]
+    // Buying the most, a buy button counts its levels ("Buy 1234") beside the price.
+    [InlineData(860f, true)]
+    [InlineData(1200f, true)]
+    public void Every_card_keeps_its_pieces_inside_apart_and_readable_at_the_width_its_list_gives_it(float width, bool buyMost)
     {
         using TemporaryFolder data = new();
         using PlayedStudio game = new(data.Path, _clock, tune: settings => Rename(settings, settings.ProjectsSettings[1].Name, LongName));
@@ -47,6 +50,10 @@ public sealed class CardWidthTests
             game.Events.IntentToBuyProgrammer(programmer.AutomatedProject);
         }
         game.SetMoney(999.99e66);
+        if (buyMost)
+        {
+            game.Press("BuyMaxButton");
+        }
         foreach (string list in new[] { "ProjectsList", "UpgradesList", "ProgrammersList", "BoostList" })
         {
             Widen(InterfaceObjects.FindActive(list) ?? Hidden(list), width - TodaysWidth);

@@ -145,6 +145,40 @@ internal sealed class PlayedStudio : IDisposable
         Step(3);
     }
 
+    /// <summary>Like <see cref="Press(string)"/> with <paramref name="held"/> down through the press and the release (a Shift+click).</summary>
+    public void Press(string name, Key held)
+    {
+        ScrollTo(name);
+        RectTransform target = InterfaceObjects.FindOnScreen(name) ?? throw new InvalidOperationException($"\"{name}\" is not on screen.");
+        _input.Tap(target.ScreenRect.Center, held);
+        Step(4);
+    }
+
+    /// <summary>Brings a control into view and rests the pointer on its centre, pressing nothing.</summary>
+    public Vector2 Hover(string name)
+    {
+        ScrollTo(name);
+        RectTransform target = InterfaceObjects.FindOnScreen(name) ?? throw new InvalidOperationException($"\"{name}\" is not on screen.");
+        Vector2 point = target.ScreenRect.Center;
+        _input.MoveTo(point);
+        Step();
+        return point;
+    }
+
+    /// <summary>Moves the pointer to a window point, pressing nothing.</summary>
+    public void MoveTo(Vector2 screenPoint)
+    {
+        _input.MoveTo(screenPoint);
+        Step();
+    }
+
+    /// <summary>Presses and releases a key.</summary>
+    public void PressKey(Key key)
+    {
+        _input.PressKey(key);
+        Step(3);
+    }
+
     /// <summary>Turns the wheel over the list holding <paramref name="name"/> until its centre is in view.</summary>
     public void ScrollTo(string name) => WheelScroll.IntoView(_host, _input, Find(name));
 

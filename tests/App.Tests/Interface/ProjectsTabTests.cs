@@ -3,6 +3,7 @@ using _Game.Data;
 using _Game.UI.Projects;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI;
+using KeystrokeWorks.Engine.UI.Kit;
 
 namespace KeystrokeWorks.App.Tests.Interface;
 
@@ -148,21 +149,20 @@ public sealed class ProjectsTabTests
     }
 
     [Fact]
-    public void Over_a_project_s_level_chip_a_bubble_says_what_reaching_its_target_gives()
+    public void Over_a_project_s_level_chip_the_tooltip_says_what_reaching_its_target_gives()
     {
         using TemporaryFolder data = new();
         using PlayedStudio game = new(data.Path, _clock);
-        string card = _Game.UI.Build.ControlNames.ProjectCard("Landing Page");
         game.Press(_Game.UI.Build.ControlNames.BuyProject("Landing Page"));
-        RectTransform chip = game.Find(card).GameObject.GetComponentsInChildren<TargetLevelHint>().Single().GameObject is GameObject level
-            ? RectTransform.Of(level)
-            : throw new InvalidOperationException("no level chip");
-        bool shownBefore = game.IsActive("TargetHint");
+        Tooltip tooltip = EngineObject.FindFirstObjectByType<Tooltip>()!;
 
-        game.Host.SimulatedInput!.MoveTo(chip.ScreenRect.Center);
-        game.Step(2);
+        game.Hover("Level");
+        for (int frame = 0; frame < 100 && !tooltip.IsShown; frame++)
+        {
+            game.Step();
+        }
 
-        Assert.False(shownBefore);
-        Assert.Equal("At 25: runs take half the time", game.Text(card, "TargetHintText"));
+        Assert.True(tooltip.IsShown);
+        Assert.EndsWith("\nAt 25: runs take half the time", tooltip.Text);
     }
 }

@@ -50,9 +50,9 @@ public sealed class ScreenLayoutTests
         using PlayedStudio game = new(data.Path, _clock, window: (width, height));
         _Game.UI.PlayerSettings.TextSizeSetting.Percent = textSize;
         game.SetMoney(5e6);
-        // A studio a little way in: a project levelled, the next one bought, the rest locked.
+        // A studio a little way in: a project levelled, the next one bought, the rest locked; buying the most.
         foreach (string press in new[] { "LandingPageBuyButton", "ChangeBuyCountButton", "LandingPageLevelsButton", "BlogEngineBuyButton",
-            "ChangeBuyCountButton", "ChangeBuyCountButton" })
+            "ChangeBuyCountButton", "ChangeBuyCountButton", "BuyMaxButton" })
         {
             game.Press(press);
         }
@@ -71,7 +71,7 @@ public sealed class ScreenLayoutTests
         {
             game.Press(tab + "TabButton");
             game.Step(3);
-            Check(faults, $"{tab} at its top", width, height, tabs);
+            Check(faults, $"{tab} at its top", width, height, tab == "Projects" ? [.. tabs, "ChangeBuyCountButton", "BuyMaxButton", "LandingPageLevelsButton"] : tabs);
             if (first is not null && last is not null)
             {
                 game.ScrollTo(last);
@@ -104,7 +104,7 @@ public sealed class ScreenLayoutTests
             width, height);
         Open(game, faults, "the settings window", () => game.Press("SettingsButton"),
             ["SettingsSoundButton", "SettingsVolumeUpButton", "SettingsMusicButton", "SettingsMusicVolumeDownButton", "SettingsTextSizeButton",
-                "SettingsNotationButton", "SettingsExportButton", "SettingsImportButton", "SettingsBackupsButton", "SettingsDoneButton"],
+                "SettingsNotationButton", "SettingsBestBuyButton", "SettingsExportButton", "SettingsImportButton", "SettingsBackupsButton", "SettingsDoneButton"],
             width, height);
         game.Press("SettingsButton");
         game.Press("SettingsImportButton");

@@ -14,6 +14,7 @@ public static class ControlNames
     public const string HideMainTabs = "HideMainTabsButton";
     public const string ShowMainTabs = "ShowMainTabsButton";
     public const string ChangeBuyCount = "ChangeBuyCountButton";
+    public const string BuyMax = "BuyMaxButton";
     public const string NewLevel = "NewLevelButton";
     public const string OpenResetWindow = "OpenResetWindowButton";
     public const string ResetForBoost = "ResetForBoostButton";

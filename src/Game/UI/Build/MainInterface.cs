@@ -1,6 +1,7 @@
 using _Game.Common;
 using _Game.Configs;
 using _Game.Desktop;
+using _Game.UI.BestBuy;
 using _Game.UI.Layout;
 using _Game.UI.MainPanel;
 using _Game.UI.Windows;
@@ -24,6 +25,9 @@ public static class MainInterface
     public const int HudOrder = 10;
     public const int PanelOrder = 20;
     public const int WindowsOrder = 100;
+
+    // Over the windows and the cheat panel, under the ads and the consent dialog.
+    public const int TooltipOrder = 500;
 
     // How much lower the camera looks while a page is open: the ground floor's floor then stands just above
     // the panel's top edge, with the whole of a one-storey house in sight under the heads-up display.
@@ -55,5 +59,7 @@ public static class MainInterface
         }
         CoffeeBreakBuilder.Build(hudArea, windows, settings.Ads, sceneObjects);
         hud.AddComponent<CameraToCanvasApplier>().Configure(hud.GetComponent<Canvas>()!, camera);
+        Tooltip.Create("TooltipCanvas", TooltipOrder);
+        new GameObject("BestBuy").AddComponent<BestBuyChooser>();
     }
 }

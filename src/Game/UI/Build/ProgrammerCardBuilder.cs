@@ -1,5 +1,7 @@
 using System.Numerics;
 using _Game.Configs;
+using _Game.UI.BestBuy;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.Programmers;
 using _Game.UI.Projects;
@@ -59,6 +61,9 @@ internal static class ProgrammerCardBuilder
         panel.ConfigureNextUpgrade(next);
         panel.Configure(programmer, new ProgrammerPanelParts(name, post, description, icon, button.Price, button.Title, tip, button.Pill.Button,
             button.Visibility, ad));
+        button.Pill.GameObject.AddComponent<HoverFacts>().Configure(panel.Facts);
+        root.AddComponent<BestBuyCandidate>().Configure(panel.CandidateFigures, BestBuyStar.On(button.Pill.GameObject, 44f),
+            BestBuyStar.On(root, 44f, Theme.SpaceSmall));
         return panel;
     }
 }

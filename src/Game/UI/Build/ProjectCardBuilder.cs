@@ -1,5 +1,7 @@
 using System.Numerics;
 using _Game.Configs;
+using _Game.UI.BestBuy;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.Projects;
 using KeystrokeWorks.Engine.Core;
@@ -20,6 +22,7 @@ internal static class ProjectCardBuilder
     private const float ProgressHeight = 30f;
     private const float LockedTextHeight = 44f;
     private const float RunningSize = 26f;
+    private const float StarSize = 44f;
 
     public static ProjectPanel Build(GameObject list, ProjectSettings project)
     {
@@ -43,6 +46,9 @@ internal static class ProjectCardBuilder
         content.SetActive(false);
         return content;
     }
+
+    // The card's star: in its shown content, so only the content shown can light it.
+    private static GameObject CardStar(GameObject content) => BestBuyStar.On(content, StarSize, Theme.SpaceSmall);
 
     private static Label Name(GameObject parent, Rgba color)
     {
@@ -119,6 +125,8 @@ internal static class ProjectCardBuilder
         PriceButton buy = PriceButton.Create(column, ControlNames.BuyProject(project.Name), "Start", ForSaleButtonHeight, Theme.GoodButton);
         NotPurchasedContent forSale = content.AddComponent<NotPurchasedContent>();
         forSale.Configure(icon, name, buy.Price, buy.Pill.Button, buy.Visibility);
+        buy.Pill.GameObject.AddComponent<HoverFacts>().Configure(forSale.Facts);
+        content.AddComponent<BestBuyCandidate>().Configure(forSale.CandidateFigures, BestBuyStar.On(buy.Pill.GameObject, StarSize), CardStar(content));
         return forSale;
     }
 
@@ -157,7 +165,13 @@ internal static class ProjectCardBuilder
         GameObject automated = AutomatedLook(run.GameObject);
 
         ActiveContent active = content.AddComponent<ActiveContent>();
-        active.Configure(new ActiveContentParts(icon, level, income, buy.Price, progress, buy.Pill.Button, run.Button, buy.Visibility, automated, ad));
+        active.Configure(new ActiveContentParts(icon, level, income, buy.Price, buy.Title, progress, buy.Pill.Button, run.Button, buy.Visibility, automated, ad));
+        buy.Pill.GameObject.AddComponent<HoverFacts>().Configure(active.Facts);
+        content.AddComponent<BestBuyCandidate>().Configure(active.CandidateFigures, BestBuyStar.On(buy.Pill.GameObject, StarSize), CardStar(content));
+        // The chip takes the pointer, so resting on it tells what the next target brings.
+        GameObject chip = level.GameObject.Parent!;
+        chip.GetComponent<Image>()!.RaycastTarget = true;
+        chip.AddComponent<HoverFacts>().Configure(active.TargetFacts);
         return active;
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using _Game.Data;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.MainPanel;
 using _Game.UI.Projects;
@@ -58,8 +60,10 @@ internal static class ResetTabBuilder
         GameObject multipliers = Wide(CardLayout.Across(root, "Multipliers", MultiplierHeight, Theme.Space), MultiplierHeight);
         Label now = Multiplier(multipliers, "CurrentBoost", "Now", Theme.Ink);
         root.AddComponent<CurrentBoostValueTitle>().Configure(now);
+        Facts(now, () => BoostFacts.Now(GameData.Instance));
         Label after = Multiplier(multipliers, "BoostAfterReset", "After reset", Theme.GoodInk);
         root.AddComponent<BoostValueTitle>().Configure(after);
+        Facts(after, () => BoostFacts.AfterReset(GameData.Instance));
 
         // The bar with the mark that lights when a reset is worth it, and right under them what the bar means.
         GameObject meter = Wide(CardLayout.Stack(root, "Meter", ReadySize + HintHeight), ReadySize + HintHeight);
@@ -87,6 +91,17 @@ internal static class ResetTabBuilder
         // The plain reset asks first through the window; the ad reset, once a reset is worth it, goes at once.
         AdsButton ads = AdButtonBuilder.Create(root, ResetAdButton, "More boost for an ad", new Vector2(ButtonWidth, ButtonHeight));
         root.AddComponent<ResetTab>().Configure(null, ads);
+    }
+
+    // The well holding a figure takes the pointer, so resting on it tells what the figure means.
+    private static void Facts(Label value, Func<string> facts)
+    {
+        GameObject well = value.GameObject.Parent!;
+        if (well.GetComponent<Image>() is Image image)
+        {
+            image.RaycastTarget = true;
+        }
+        well.AddComponent<HoverFacts>().Configure(facts);
     }
 
     /// <summary>A titled well with a big multiplier, as the reset window shows them: placed in its parent at <paramref name="at"/>.</summary>

@@ -26,6 +26,8 @@ internal static class TabPanelBuilder
     private const float TabHeight = 96f;
     private const float PagesTop = 132f;
     private const float BuyCountRowHeight = 92f;
+    private const float BuyCountPillHeight = 78f;
+    private const float BuyMaxWidth = 180f;
     // The collapse button stands on the card's top edge, clear of the tab headers under it.
     private const float HideButtonRise = 80f;
     private const float ListLeft = 24f;
@@ -130,14 +132,41 @@ internal static class TabPanelBuilder
         CardExtras.AddTo(page, tab, settings);
     }
 
+    // The row over the projects list: what the buttons do, the buy count's cycle, and beside it the Max choice.
     private static void BuyCountRow(GameObject page)
     {
-        Widgets.Text(page, "BuyCountText", "Levels bought per press", Theme.BodySoft, new Vector2(ListLeft + 12f, 8f), new Vector2(700f, 76f),
+        GameObject row = new("BuyCountRow", page);
+        // Across the page's top, as wide as the page less the list's margins.
+        RectTransform place = RectTransform.Of(row);
+        place.Place(Vector2.Zero, new Vector2(0f, 6f), new Vector2(-2f * (ListLeft + 12f), BuyCountPillHeight), new Vector2(0.5f, 0f));
+        place.AnchorMax = new Vector2(1f, 0f);
+        HorizontalLayoutGroup across = row.AddComponent<HorizontalLayoutGroup>();
+        across.Spacing = Theme.SpaceSmall;
+        across.ChildControlHeight = true;
+        Label text = Widgets.Text(row, "BuyCountText", "Levels bought per press", Theme.BodySoft, Vector2.Zero, Vector2.Zero,
             HorizontalAlignment.Right);
+        CardLayout.Flexible(text.GameObject, 1f);
         // Not the ads' blue: this toggle is free to press and must not read as "watch an ad".
-        PillButton pill = PillButton.Create(page, ControlNames.ChangeBuyCount, "x1", Theme.NeutralButton, new Vector2(1080f - ListLeft - 12f - 240f, 6f),
-            new Vector2(240f, 78f));
-        pill.GameObject.AddComponent<ChangeBuyCountButton>().Configure(pill.Caption);
+        PillButton count = PillButton.Create(row, ControlNames.ChangeBuyCount, "x1", Theme.NeutralButton, Vector2.Zero, new Vector2(240f, BuyCountPillHeight));
+        CardLayout.Fixed(count.GameObject, 240f, BuyCountPillHeight);
+        count.GameObject.AddComponent<ChangeBuyCountButton>().Configure(count.Caption);
+        PillButton max = PillButton.Create(row, ControlNames.BuyMax, "Max", Theme.NeutralButton, Vector2.Zero, new Vector2(BuyMaxWidth, BuyCountPillHeight));
+        CardLayout.Fixed(max.GameObject, BuyMaxWidth, BuyCountPillHeight);
+        max.GameObject.AddComponent<BuyMaxButton>().Configure(Lit(max, "Max", new Vector2(BuyMaxWidth, BuyCountPillHeight)));
+    }
+
+    // The accent face over a white pill, with the same caption, shown while what the pill switches is on.
+    private static GameObject Lit(PillButton pill, string title, Vector2 size)
+    {
+        Image face = Widgets.Panel(pill.GameObject, "Active", Vector2.Zero, size, Theme.Accent, size.Y / 2f);
+        face.RectTransform.Stretch();
+        face.RaycastTarget = false;
+        Label caption = Widgets.Text(face.GameObject, "ActiveText", title, new TextStyle(pill.Caption.FontSize, Theme.Ink, bold: true), Vector2.Zero, size,
+            HorizontalAlignment.Center);
+        caption.RectTransform.Stretch();
+        caption.RaycastTarget = false;
+        face.GameObject.SetActive(false);
+        return face.GameObject;
     }
 
     private static GameObject HideButton(GameObject root, PanelWithTabs panel)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using _Game.Data;
+using _Game.UI.BestBuy;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.Projects;
 using _Game.UI.Upgrades;
@@ -100,6 +102,9 @@ internal static class UpgradeCardBuilder
             _ => root.AddComponent<HouseUpgradePanel>(),
         };
         panel.Configure(new UpgradePanelParts(buy.Price, level, buy.Pill.Button, buy.Visibility, ad, effect, total));
+        buy.Pill.GameObject.AddComponent<HoverFacts>().Configure(() => panel.Facts(TitleOf(type)));
+        root.AddComponent<BestBuyCandidate>().Configure(panel.CandidateFigures, BestBuyStar.On(buy.Pill.GameObject, 44f),
+            BestBuyStar.On(root, 44f, Theme.SpaceSmall));
         if (panel is InteriorUpgradePanel interior && tip is not null)
         {
             interior.ConfigureTip(tip);

@@ -18,6 +18,7 @@ public static class IconSprites
     private static readonly Lazy<Sprite> s_chevronDown = new(() => Paint(Chevron));
     private static readonly Lazy<Sprite> s_chevronUp = new(() => Paint((x, y) => Chevron(x, 1f - y)));
     private static readonly Lazy<Sprite> s_loop = new(() => Paint(IsLoop));
+    private static readonly Lazy<Sprite> s_star = new(() => Paint(IsStar));
 
     /// <summary>An arrow pointing up: this can be bought now.</summary>
     public static Sprite ArrowUp => s_arrowUp.Value;
@@ -31,6 +32,8 @@ public static class IconSprites
 
     /// <summary>An arrow going round a circle back to its start: this runs by itself, again and again.</summary>
     public static Sprite Loop => s_loop.Value;
+    /// <summary>A five-pointed star: the best next buy.</summary>
+    public static Sprite Star => s_star.Value;
 
     // Shapes in the unit square, y down.
     private static bool IsArrowUp(float x, float y)
@@ -74,6 +77,30 @@ public static class IconSprites
         const float HeadWidth = 0.3f;
         bool head = u >= 0f && u <= HeadLength && MathF.Abs(v) <= HeadWidth / 2f * (1f - u / HeadLength);
         return arc || head;
+    }
+
+    // Inside the ten-cornered outline whose corners alternate between the outer and the inner radius, first point up.
+    private static bool IsStar(float x, float y)
+    {
+        const float outer = 0.48f;
+        const float inner = 0.2f;
+        Span<(float X, float Y)> corners = stackalloc (float, float)[10];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
+            float radius = i % 2 == 0 ? outer : inner;
+            corners[i] = (0.5f + (radius * MathF.Cos(angle)), 0.54f + (radius * MathF.Sin(angle)));
+        }
+        bool inside = false;
+        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+        {
+            if ((corners[i].Y > y) != (corners[j].Y > y)
+                && x < ((corners[j].X - corners[i].X) * (y - corners[i].Y) / (corners[j].Y - corners[i].Y)) + corners[i].X)
+            {
+                inside = !inside;
+            }
+        }
+        return inside;
     }
 
     private static Sprite Paint(Func<float, float, bool> inside)

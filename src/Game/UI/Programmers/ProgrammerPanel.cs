@@ -4,6 +4,7 @@ using _Game.Configs;
 using _Game.Data;
 using _Game.GameServices;
 using _Game.Scripts.Exception;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.Projects;
 using Brindle.Utilities.ServiceLocator;
@@ -89,6 +90,38 @@ public sealed class ProgrammerPanel : Component
     {
         _eventsMediator!.IntentToUpgradeProgrammer(_programmer!.AutomatedProject);
         SetupHired();
+    }
+
+    /// <summary>
+    /// His next level, for the best-buy choice; none before he is hired (a hire alone adds nothing to the
+    /// income per second) or at his last level.
+    /// </summary>
+    public PurchaseFigures? CandidateFigures()
+    {
+        if (_programmer is null || _data is null || _settings is null || !IsHired || !HasFurtherUpgrade)
+        {
+            return null;
+        }
+        ProgrammerUpgradeData hired = _data.GetProgrammerUpgradeData(_programmer.AutomatedProject);
+        return PurchaseFigures.ForStep(_data, hired.LevelRecord, _programmer.GetPrice(Level));
+    }
+
+    /// <summary>What the button would buy now, with its figures: the tooltip's lines.</summary>
+    public string Facts()
+    {
+        ProgrammerSettings programmer = _programmer!;
+        if (!IsHired)
+        {
+            // Hired at level 0 he runs the project without raising its income: the income per second stays.
+            PurchaseFigures hire = PurchaseFigures.Of(_data!, programmer.GetPrice(0), _data!.IncomePerSec());
+            return PurchaseFacts.Text("Hire " + programmer.Name + ": runs " + programmer.AutomatedProject + " by itself", hire);
+        }
+        int level = Level;
+        float perLevel = _settings!.AllProgrammersSettings.BoostPerProgrammerLevel * 100f;
+        string what = string.Format(CultureInfo.InvariantCulture, "{0}, level {1} to {2}\n+ {3}% money now, + {4}% after",
+            programmer.Name, level, level + 1, perLevel * level, perLevel * (level + 1));
+        ProgrammerUpgradeData hired = _data!.GetProgrammerUpgradeData(programmer.AutomatedProject);
+        return PurchaseFacts.Text(what, PurchaseFigures.ForStep(_data!, hired.LevelRecord, programmer.GetPrice(level)));
     }
 
     protected override void OnEnable()

@@ -11,6 +11,7 @@ public sealed record ActiveContentParts(
     Label Level,
     Label Income,
     Label Price,
+    Label BuyTitle,
     ProjectProgressBar ProgressBar,
     Button BuyButton,
     Button RunButton,

@@ -1,6 +1,7 @@
 using _Game.Configs;
 using _Game.Data;
 using _Game.Scripts.Exception;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.UI.Controls;
@@ -27,8 +28,11 @@ public sealed class NotPurchasedContent : Component
     }
 
     // The first level is always bought alone, whatever the buy count is.
+    private ProjectData? _projectData;
+
     public void Setup(ProjectData projectData, ProjectSettings settings, Action onBuyClick)
     {
+        _projectData = projectData;
         _icon?.Show(settings.Icon);
         if (_name is not null)
         {
@@ -44,5 +48,16 @@ public sealed class NotPurchasedContent : Component
             _button.OnClick.RemoveAllListeners();
             _button.OnClick.AddListener(onBuyClick);
         }
+    }
+
+    /// <summary>Starting the project, for the best-buy choice; none unless it is for sale.</summary>
+    public PurchaseFigures? CandidateFigures() =>
+        _projectData is { State: ProjectState.NotPurchased } project ? PurchaseFigures.ForProject(GameData.Instance, project, 1) : null;
+
+    /// <summary>What starting the project means now: the tooltip's lines.</summary>
+    public string Facts()
+    {
+        ProjectData project = _projectData!;
+        return PurchaseFacts.Text("Starts " + project.Name, PurchaseFigures.ForProject(GameData.Instance, project, 1));
     }
 }

@@ -27,7 +27,9 @@ public sealed class ProjectPanel : Component
 
     public void BuyProjectOnce() => BuyProjectMultipleTimes(1);
 
-    public void BuyProject() => BuyProjectMultipleTimes(GameData.Instance.BuyCount);
+    /// <summary>The buy count's levels, or while buying the most (Max, or Shift held) as many as the balance pays for.</summary>
+    public void BuyProject() =>
+        BuyProjectMultipleTimes(BuyMaxSetting.BuysMost && _activeContent is not null ? _activeContent.Purchase().Count : GameData.Instance.BuyCount);
 
     public void BuyProjectMultipleTimes(int buyCount)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using _Game.Common;
 using _Game.Data;
 using _Game.Scripts.Exception;
+using _Game.UI.Hover;
 using _Game.UI.Projects;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
@@ -58,6 +59,24 @@ public abstract class BaseUpgradePanel : Component
 
     /// <summary>Whether the ad may stand in for the money: the player cannot pay and the line can go on.</summary>
     public bool CanUpgrade() => NextPrice() > Data.SavableData.MoneyCount && CheckAdditionalBuyAvailability();
+
+    /// <summary>What the next step of the line called <paramref name="lineName"/> would buy now, with its figures: the tooltip's lines.</summary>
+    public string Facts(string lineName)
+    {
+        string what = string.Format(CultureInfo.InvariantCulture, "{0}, level {1} to {2}", lineName, CurrentLevel, CurrentLevel + 1);
+        string effect = EffectNowAndAfter();
+        return PurchaseFacts.Text(effect.Length == 0 ? what : what + "\n" + effect, PurchaseFigures.ForStep(Data, _upgradeData!, NextPrice()));
+    }
+
+    /// <summary>The line's next step, for the best-buy choice; none before the card has started or when the line cannot go on.</summary>
+    public PurchaseFigures? CandidateFigures() =>
+        _upgradeData is not null && CheckAdditionalBuyAvailability() ? PurchaseFigures.ForStep(Data, _upgradeData, NextPrice()) : null;
+
+    /// <summary>What the line gives now and after its next step, for the tooltip; empty when it gives nothing the economy counts.</summary>
+    protected virtual string EffectNowAndAfter() => string.Empty;
+
+    /// <summary><paramref name="read"/> with the line one step further, everything else as it is.</summary>
+    protected T AfterStep<T>(Func<T> read) => PurchaseFigures.AtLevel(_upgradeData!, CurrentLevel + 1, read);
 
     /// <summary>The price of the next step: the price at the current level.</summary>
     public abstract double NextPrice();

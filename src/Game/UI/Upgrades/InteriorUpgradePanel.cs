@@ -1,3 +1,4 @@
+using System.Globalization;
 using _Game.Configs;
 using _Game.Data;
 using Brindle.Utilities.ServiceLocator;
@@ -22,6 +23,14 @@ public sealed class InteriorUpgradePanel : BaseUpgradePanel
     public void ConfigureTip(Label tip) => _tip = tip;
 
     public override double NextPrice() => _settings!.GetInteriorPrice(CurrentLevel);
+
+    protected override string EffectNowAndAfter() =>
+        string.Format(CultureInfo.InvariantCulture, "Income +{0}% now, +{1}% after\nSpeed +{2}% now, +{3}% after",
+            Percent(Data.MoneyTotalEffect()), Percent(AfterStep(Data.MoneyTotalEffect)),
+            Percent(Data.SpeedTotalEffect()), Percent(AfterStep(Data.SpeedTotalEffect)));
+
+    // An effect of 0.25 reads 25, with one decimal where it has one.
+    private static string Percent(float effect) => (effect * 100f).ToString("0.#", CultureInfo.InvariantCulture);
 
     /// <summary>Whether the interior waits for the house at its current level.</summary>
     public bool NeedToUpgradeHouse()

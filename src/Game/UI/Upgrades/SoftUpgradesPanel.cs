@@ -16,6 +16,9 @@ public sealed class SoftUpgradesPanel : BaseUpgradePanel
 
     protected override string TotalEffectTitle => "x" + Data.MoneyForTap().ToPriceString() + " per click";
 
+    protected override string EffectNowAndAfter() =>
+        "A click pays " + Data.MoneyForTap().ToPriceString() + " now, " + AfterStep(Data.MoneyForTap).ToPriceString() + " after";
+
     public override double NextPrice() => _priceSettingsScriptable?.GetPrice(CurrentLevel) ?? double.PositiveInfinity;
 
     protected override void PerformOnStart() => _priceSettingsScriptable ??= Services.Get<Settings>().SoftPrices;
