@@ -1,3 +1,4 @@
+using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Storage;
 
 namespace _Game.UI.BestBuy;
@@ -6,6 +7,8 @@ namespace _Game.UI.BestBuy;
 public static class BestBuySetting
 {
     public const string Key = "Settings.BestBuy";
+
+    static BestBuySetting() => ProcessWideState.Register(typeof(BestBuySetting), () => Changed = null);
 
     /// <summary>Raised after the choice changes.</summary>
     public static event Action? Changed;
