@@ -46,9 +46,9 @@ public static class AchievementsBuilder
         GameObject canvas = Widgets.Canvas("ToastCanvas", ToastOrder);
         AchievementToasts toasts = canvas.AddComponent<AchievementToasts>();
         Image card = Widgets.Card(canvas, Toast, Vector2.Zero, s_toastSize, corner: Theme.CornerLarge);
-        // Top right; in landscape the top right of the world, under the heads-up display, so the column's tabs stay in sight.
+        // Top right under the heads-up display, so the balance and (in landscape) the column's tabs stay in sight.
         card.GameObject.AddComponent<ArrangedPlacement>().Configure(
-            RectPlacement.At(new Vector2(1f, 0f), new Vector2(-Theme.SpaceSmall, Theme.SpaceSmall), s_toastSize),
+            RectPlacement.At(new Vector2(1f, 0f), new Vector2(-Theme.SpaceSmall, ScreenRegions.HudDepth), s_toastSize),
             RectPlacement.At(new Vector2(1f, 0f), new Vector2(-ScreenRegions.ColumnWidth - Theme.Space, ScreenRegions.HudDepth), s_toastSize));
         card.OutlineColor = Theme.Accent;
         card.OutlineWidth = 4f;
