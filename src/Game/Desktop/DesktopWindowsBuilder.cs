@@ -47,11 +47,11 @@ public static class DesktopWindowsBuilder
         SettingsWindow settings = BuildSettings(windowsCanvas);
         (WindowFrame chooserFrame, ImportChooserWindow chooser) = GameWindowFrame.Create<ImportChooserWindow>(windowsCanvas, ImportChooser, "Import a save",
             new Vector2(900f, 1300f));
-        ImportChooserBuilder.Fill(chooserFrame, chooser, settings);
+        ChooserBuilder.Fill(chooserFrame, chooser, settings, ImportChooserWindow.Texts);
         settings.SetImportChooser(chooser);
         (WindowFrame backupFrame, BackupChooserWindow backups) = GameWindowFrame.Create<BackupChooserWindow>(windowsCanvas, BackupChooser, "Backups",
             new Vector2(900f, 1300f));
-        BackupChooserBuilder.Fill(backupFrame, backups, settings);
+        ChooserBuilder.Fill(backupFrame, backups, settings, BackupChooserWindow.Texts);
         settings.SetBackupChooser(backups);
         StatisticsWindow statistics = BuildStatistics(windowsCanvas);
         HudGlyphs.Chart(HudButton(hudCanvas, StatisticsButton, new Vector2(20f + s_hudButton.X + Theme.SpaceSmall, 296f), statistics), s_hudButton);

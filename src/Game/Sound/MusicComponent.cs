@@ -24,11 +24,11 @@ public sealed class MusicComponent : Component
 
     protected override void Update()
     {
-        float target = MusicSettings.Enabled ? MusicSettings.Volume * (_windows?.IsAnyWindowShown == true ? UnderWindow : 1f) : 0f;
+        float target = SoundSettings.Music.Enabled ? SoundSettings.Music.Volume * (_windows?.IsAnyWindowShown == true ? UnderWindow : 1f) : 0f;
         float step = GlideRate * Time.UnscaledDeltaTime;
         _volume = target > _volume ? MathF.Min(target, _volume + step) : MathF.Max(target, _volume - step);
         // Off is off at once: a muted game plays nothing, not a fading tail.
-        if (!MusicSettings.Enabled || target == 0f)
+        if (!SoundSettings.Music.Enabled || target == 0f)
         {
             _volume = 0f;
         }

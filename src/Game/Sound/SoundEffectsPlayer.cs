@@ -14,11 +14,11 @@ public sealed class SoundEffectsPlayer
     /// <summary>True when the effect was sent to the audio output.</summary>
     public bool Play(SoundEffect effect)
     {
-        if (!SoundSettings.Enabled)
+        if (!SoundSettings.Effects.Enabled)
         {
             return false;
         }
-        float volume = SoundSettings.Volume * SoundEffectClips.GainOf(effect);
+        float volume = SoundSettings.Effects.Volume * SoundEffectClips.GainOf(effect);
         // Real time: the gaps are about what the ear hears, whatever the game's clock does.
         if (volume <= 0f || !_limiter.TryPass(effect, Time.RealtimeSinceStartup))
         {

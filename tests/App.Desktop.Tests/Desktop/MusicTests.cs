@@ -19,11 +19,11 @@ public sealed class MusicTests
             SilentAudio audio = (SilentAudio)game.Host.Audio;
             game.Run(1f);
             Assert.Equal("music", audio.Looping);
-            Assert.Equal(MusicSettings.DefaultVolume, audio.LoopVolume, 3);
+            Assert.Equal(SoundSettings.DefaultMusicVolume, audio.LoopVolume, 3);
 
             game.Press("SettingsButton");
             game.Run(1f);
-            Assert.Equal(MusicSettings.DefaultVolume * MusicComponent.UnderWindow, audio.LoopVolume, 3);
+            Assert.Equal(SoundSettings.DefaultMusicVolume * MusicComponent.UnderWindow, audio.LoopVolume, 3);
             for (int i = 0; i < 8; i++)
             {
                 game.Press("SettingsMusicVolumeUpButton");
@@ -40,8 +40,8 @@ public sealed class MusicTests
         }
 
         using PlayedStudio again = new(data.Path, _clock);
-        Assert.False(MusicSettings.Enabled);
-        Assert.Equal(1f, MusicSettings.Volume);
+        Assert.False(SoundSettings.Music.Enabled);
+        Assert.Equal(1f, SoundSettings.Music.Volume);
         again.Press("SettingsButton");
         again.Press("SettingsMusicButton");
         for (int i = 0; i < 12; i++)

@@ -21,7 +21,7 @@ public sealed class GameSoundTests
             game.Run(first.Time + 1f);
 
             Assert.Equal(["purchase", "payout"], game.PlayedSounds[atStart..]);
-            SoundSettings.Enabled = false;
+            SoundSettings.Effects.Enabled = false;
         }
 
         using StudioGame again = new(data.Path, _clock);

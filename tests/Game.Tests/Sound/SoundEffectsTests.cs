@@ -46,8 +46,8 @@ public sealed class SoundEffectsTests : IDisposable
     [InlineData(true, 0f)]
     public void With_sound_off_or_at_no_volume_nothing_is_played(bool enabled, float volume)
     {
-        SoundSettings.Enabled = enabled;
-        SoundSettings.Volume = volume;
+        SoundSettings.Effects.Enabled = enabled;
+        SoundSettings.Effects.Volume = volume;
 
         foreach ((Action<SoundGame> happen, _) in s_moments.Values)
         {
@@ -61,10 +61,10 @@ public sealed class SoundEffectsTests : IDisposable
     [Fact]
     public void The_volume_chosen_scales_every_sound()
     {
-        SoundSettings.Volume = 1f;
+        SoundSettings.Effects.Volume = 1f;
         _game.Events.InvokeChangeLevelEvent();
         _game.Run(1f);
-        SoundSettings.Volume = 0.5f;
+        SoundSettings.Effects.Volume = 0.5f;
         _game.Events.InvokeChangeLevelEvent();
 
         Assert.Equal(_game.Host.PlayedSounds[0].Volume / 2f, _game.Host.PlayedSounds[1].Volume, 5);

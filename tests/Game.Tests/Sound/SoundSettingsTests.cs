@@ -17,31 +17,31 @@ public sealed class SoundSettingsTests : IDisposable
         using (HeadlessHost first = Open())
         {
             first.Step();
-            Assert.True(SoundSettings.Enabled);
-            Assert.Equal(SoundSettings.DefaultVolume, SoundSettings.Volume);
-            SoundSettings.Enabled = false;
-            SoundSettings.Volume = 0.35f;
+            Assert.True(SoundSettings.Effects.Enabled);
+            Assert.Equal(SoundSettings.DefaultEffectsVolume, SoundSettings.Effects.Volume);
+            SoundSettings.Effects.Enabled = false;
+            SoundSettings.Effects.Volume = 0.35f;
         }
 
         using HeadlessHost second = Open();
         second.Step();
-        Assert.False(SoundSettings.Enabled);
-        Assert.Equal(0.35f, SoundSettings.Volume);
-        Assert.Equal(0, Preferences.GetInt(SoundSettings.SoundKey));
+        Assert.False(SoundSettings.Effects.Enabled);
+        Assert.Equal(0.35f, SoundSettings.Effects.Volume);
+        Assert.Equal(0, Preferences.GetInt(SoundSettings.Effects.EnabledKey));
     }
 
     [Theory]
     [InlineData(1.7f, 1f)]
     [InlineData(-0.2f, 0f)]
-    [InlineData(float.NaN, SoundSettings.DefaultVolume)]
+    [InlineData(float.NaN, SoundSettings.DefaultEffectsVolume)]
     public void A_stored_volume_out_of_range_reads_as_the_nearest_allowed_one(float stored, float read)
     {
         using HeadlessHost host = Open();
         host.Step();
 
-        Preferences.SetFloat(SoundSettings.VolumeKey, stored);
+        Preferences.SetFloat(SoundSettings.Effects.VolumeKey, stored);
 
-        Assert.Equal(read, SoundSettings.Volume);
+        Assert.Equal(read, SoundSettings.Effects.Volume);
     }
 
     private HeadlessHost Open() => new(new HostOptions(new SceneCatalog().Add("Settings", static _ => { }))

@@ -30,25 +30,17 @@ public sealed class SettingsWindow : BaseWindow
     /// <summary>Gives the window the chooser its Backups… opens. Called while the scene is built.</summary>
     public void SetBackupChooser(BackupChooserWindow chooser) => _backupChooser = chooser;
 
-    public void ToggleSound()
-    {
-        SoundSettings.Enabled = !SoundSettings.Enabled;
-        Refresh();
-    }
+    public void ToggleSound() => Toggle(SoundSettings.Effects);
 
-    public void VolumeDown() => ChangeVolume(-VolumeStep);
+    public void VolumeDown() => ChangeVolume(SoundSettings.Effects, -VolumeStep);
 
-    public void VolumeUp() => ChangeVolume(VolumeStep);
+    public void VolumeUp() => ChangeVolume(SoundSettings.Effects, VolumeStep);
 
-    public void ToggleMusic()
-    {
-        MusicSettings.Enabled = !MusicSettings.Enabled;
-        Refresh();
-    }
+    public void ToggleMusic() => Toggle(SoundSettings.Music);
 
-    public void MusicVolumeDown() => ChangeMusicVolume(-VolumeStep);
+    public void MusicVolumeDown() => ChangeVolume(SoundSettings.Music, -VolumeStep);
 
-    public void MusicVolumeUp() => ChangeMusicVolume(VolumeStep);
+    public void MusicVolumeUp() => ChangeVolume(SoundSettings.Music, VolumeStep);
 
     public void ToggleMotion()
     {
@@ -126,16 +118,16 @@ public sealed class SettingsWindow : BaseWindow
         }
     }
 
-    private void ChangeVolume(float step)
+    private void Toggle(VolumeSetting setting)
     {
-        // Whole tenths, so that steps up and down meet again.
-        SoundSettings.Volume = MathF.Round((SoundSettings.Volume + step) * 10f) / 10f;
+        setting.Enabled = !setting.Enabled;
         Refresh();
     }
 
-    private void ChangeMusicVolume(float step)
+    private void ChangeVolume(VolumeSetting setting, float step)
     {
-        MusicSettings.Volume = MathF.Round((MusicSettings.Volume + step) * 10f) / 10f;
+        // Whole tenths, so that steps up and down meet again.
+        setting.Volume = MathF.Round((setting.Volume + step) * 10f) / 10f;
         Refresh();
     }
 
@@ -153,10 +145,10 @@ public sealed class SettingsWindow : BaseWindow
         {
             return;
         }
-        Set(_controls.Sound, SoundSettings.Enabled);
-        _controls.Volume.Text = (SoundSettings.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
-        Set(_controls.Music, MusicSettings.Enabled);
-        _controls.MusicVolume.Text = (MusicSettings.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+        Set(_controls.Sound, SoundSettings.Effects.Enabled);
+        _controls.Volume.Text = (SoundSettings.Effects.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+        Set(_controls.Music, SoundSettings.Music.Enabled);
+        _controls.MusicVolume.Text = (SoundSettings.Music.Volume * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
         Set(_controls.Motion, MotionSetting.Reduced);
         Set(_controls.FullScreen, GameWindow.IsFullScreen);
         if (_controls.Notation.Caption.Text != NotationSetting.Sample)
