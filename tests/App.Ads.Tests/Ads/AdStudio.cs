@@ -54,17 +54,7 @@ internal sealed class AdStudio : IDisposable
             SimulatedInput = _input,
         };
         _host = window ? new GameHost(options) : new HeadlessHost(options);
-        try
-        {
-            FreshBoot.IntoMain(_host);
-            _host.StepFrames(2);
-        }
-        catch
-        {
-            // A game that never got going must not stay behind for the next test.
-            _host.Dispose();
-            throw;
-        }
+        FreshBoot.Start(_host);
     }
 
     public Host Host => _host;

@@ -30,16 +30,7 @@ internal sealed class WindowedStudio : IDisposable
             SimulatedInput = _input,
             WindowSize = size ?? (GameHost.DefaultWidth, GameHost.DefaultHeight),
         });
-        try
-        {
-            FreshBoot.IntoMain(_host);
-            _host.StepFrames(2);
-        }
-        catch
-        {
-            _host.Dispose();
-            throw;
-        }
+        FreshBoot.Start(_host);
     }
 
     public GameHost Host => _host;

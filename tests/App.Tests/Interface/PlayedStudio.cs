@@ -59,17 +59,7 @@ internal sealed class PlayedStudio : IDisposable
             WindowSize = window ?? (540, 960),
             DevelopmentBuild = dev,
         });
-        try
-        {
-            FreshBoot.IntoMain(_host);
-            _host.StepFrames(2);
-        }
-        catch
-        {
-            // A game that never got going must not stay behind for the next test.
-            _host.Dispose();
-            throw;
-        }
+        FreshBoot.Start(_host);
     }
 
     public ManualWallClock Clock { get; }

@@ -38,6 +38,25 @@ internal static class FreshBoot
     }
 
     /// <summary>
+    /// Steps a new game into "Main" and two frames on, by when the balance has been announced. A game that
+    /// never got going is disposed of, so that it does not hold the folder and the process-wide services for
+    /// the tests after it.
+    /// </summary>
+    public static void Start(Host host)
+    {
+        try
+        {
+            IntoMain(host);
+            host.StepFrames(2);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Steps a game from the boot scene into "Main", answering the consent dialog when it asks. One of the
     /// analytics back ends finishes starting on another thread, so the boot is given real time, not frames.
     /// </summary>

@@ -33,20 +33,7 @@ internal sealed class StudioGame : IDisposable
             LogToConsole = false,
             RethrowCallbackExceptions = true,
         });
-        try
-        {
-            // The boot scene asks for consent on a first launch and goes on to "Main" once the publisher's
-            // layer is up; two more frames and the balance has been announced.
-            FreshBoot.IntoMain(_host);
-            _host.StepFrames(2);
-        }
-        catch
-        {
-            // A boot that fails must not leave its game holding the folder and the process-wide services
-            // for the tests after it.
-            _host.Dispose();
-            throw;
-        }
+        FreshBoot.Start(_host);
     }
 
     public static Settings Settings => s_content.Settings;
