@@ -53,6 +53,8 @@ public static class MainInterface
             HouseFraming framing = camera.GameObject.AddComponent<HouseFraming>();
             framing.Configure(ScreenRegions.World, ScreenRegions.HudDepth, new PanelCover(TabPanelBuilder.Top, TabPanelBuilder.ShowButtonTop, () => tabs.IsAnyTabOpen));
             camera.GameObject.AddComponent<PanelCameraShift>().Configure(tabs, view, framing);
+            // Last, so it sees the camera where the framing and the panel have put it.
+            camera.GameObject.AddComponent<NewPartReveal>();
         }
         CoffeeBreakBuilder.Build(hudArea, windows, settings.Ads, sceneObjects);
         hud.AddComponent<CameraToCanvasApplier>().Configure(hud.GetComponent<Canvas>()!, camera);
