@@ -216,7 +216,9 @@ public sealed class HouseFraming : Component
         _camera.OrthographicSize = _framedSize;
 
         Vector2 houseCentre = (min + max) / 2f;
-        Vector2 freeCentre = freeTopLeft + freeSize / 2f;
+        // A house narrower than its part of the view stands on the part's bottom edge: sky above rather than earth below.
+        float spare = freeSize.Y - house.Y * unitsPerWorld;
+        Vector2 freeCentre = freeTopLeft + freeSize / 2f + new Vector2(0f, spare / 2f);
         Vector2 offset = (freeCentre - view.Centre) / unitsPerWorld;
         Transform.Position = new Vector3(houseCentre.X - offset.X, houseCentre.Y + offset.Y, Transform.Position.Z);
 
