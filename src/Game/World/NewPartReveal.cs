@@ -11,8 +11,8 @@ namespace _Game.World;
 /// <summary>
 /// When the house grows by a room, or a piece of furniture appears, where the camera does not look, the
 /// camera glides to show it, holds there a moment and glides back to where the player was. A drag or a
-/// turn of the wheel takes the camera back into the player's hands at once, and so does anything that
-/// moves the view's clear part (the panel folding or opening, the window changing).
+/// turn of the wheel takes the camera back into the player's hands at once; the panel folding or opening,
+/// or the window changing, puts it back where the player was at once.
 /// </summary>
 public sealed class NewPartReveal : Component
 {
@@ -38,6 +38,7 @@ public sealed class NewPartReveal : Component
     private Tween? _tween;
     private CameraViewport _clearAtStart;
     private Letterbox _boxAtStart;
+    private Vector3 _home;
     private bool _subscribed;
 
     /// <summary>Whether the camera is on its way to a new part, resting there or on its way back.</summary>
@@ -67,10 +68,19 @@ public sealed class NewPartReveal : Component
 
     protected override void Update()
     {
-        if (IsRevealing && (GameInput.WheelDelta != 0f || _pan is { IsTouching: true } || Letterbox.Current != _boxAtStart
-            || _framing?.ClearOnCanvas() != _clearAtStart))
+        if (!IsRevealing)
+        {
+            return;
+        }
+        if (GameInput.WheelDelta != 0f || _pan is { IsTouching: true })
         {
             Cancel();
+        }
+        else if (Letterbox.Current != _boxAtStart || _framing?.ClearOnCanvas() != _clearAtStart)
+        {
+            // The panel or the window moves the view from where the player was, so the camera goes back there first.
+            Cancel();
+            Transform.Position = _home;
         }
     }
 
@@ -117,6 +127,7 @@ public sealed class NewPartReveal : Component
             return;
         }
         _clearAtStart = clear;
+        _home = home;
         _boxAtStart = Letterbox.Current;
         _glide = StartRoutine(GlideThereAndBack(home, showing));
     }
