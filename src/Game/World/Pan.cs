@@ -163,19 +163,28 @@ public sealed class Pan : Component
         {
             return;
         }
-        // Half the view: what the camera's viewport shows (the letterbox bars show no world).
-        Vector2 half = camera.HalfExtents;
-        float w = half.X;
-        float h = half.Y;
         Transform transform = camera.Transform;
-        Vector3 position = transform.Position;
-        position.X = Clamp(position.X, boundMinX + w, boundMaxX - w);
-        position.Y = Clamp(position.Y, boundMinY + h, boundMaxY - h);
+        Vector3 position = InBounds(camera, transform.Position);
         transform.Position = position;
         if (isRigUse && rig is not null)
         {
             rig.Position = rig.Position with { X = position.X, Y = position.Y };
         }
+    }
+
+    /// <summary>Where the camera would stand at a position once kept inside the bounds (the position itself without bounds).</summary>
+    public Vector3 InBounds(Camera camera, Vector3 position)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        if (!useBounds)
+        {
+            return position;
+        }
+        // Half the view: what the camera's viewport shows (the letterbox bars show no world).
+        Vector2 half = camera.HalfExtents;
+        position.X = Clamp(position.X, boundMinX + half.X, boundMaxX - half.X);
+        position.Y = Clamp(position.Y, boundMinY + half.Y, boundMaxY - half.Y);
+        return position;
     }
 
     // The lower edge has the last word, so a view wider than the bounds (min above max) sits still at

@@ -129,7 +129,7 @@ public sealed class UpgradesTabTests
     }
 
     private static bool HouseTipShown(PlayedStudio game) =>
-        PlayedStudio.Part(game.Find("InteriorUpgradeCard").GameObject, "HouseTip").GetComponent<KeystrokeWorks.Engine.UI.Text.Label>()!.Enabled;
+        PlayedStudio.Part(game.Find("InteriorUpgradeCard").GameObject, "HouseTip").ActiveSelf;
 
     private static int Level(PlayedStudio game, UpgradeType type) => game.Data.GetUpgradeData(type).Level;
 

@@ -44,6 +44,31 @@ public sealed class ArrangementTests
         Assert.Equal(steps, game.Data.GetUpgradeData(UpgradeType.House).Level);
     }
 
+    // A tall window at the shape the game began with, a narrower one and one nearly square.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(600, 1200)]
+    [InlineData(900, 1000)]
+    public void Every_house_step_fills_a_portrait_view_with_sky_above_rather_than_earth_below_folded_and_open(int width, int height)
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock, window: (width, height));
+        int steps = Services.Get<Settings>().Interior.HouseUpgrades.Length;
+        for (int step = 0; ; step++)
+        {
+            game.Step(5);
+            AssertPortraitFraming(game, $"house step {step} at {width}x{height}");
+            if (step == steps)
+            {
+                break;
+            }
+            game.SetMoney(Services.Get<Settings>().Interior.GetHousePrice(step));
+            game.Press("UpgradesTabButton");
+            game.ScrollTo("HouseUpgradeButton");
+            game.Press("HouseUpgradeButton");
+        }
+    }
+
     [Fact]
     public void A_resize_to_landscape_and_back_keeps_the_tab_its_scroll_and_a_window_and_named_presses_work_on_both_sides()
     {
@@ -192,5 +217,39 @@ public sealed class ArrangementTests
         Assert.True(lowerLeft.X >= 0f && upperRight.X <= column && upperRight.X <= panel.X, $"{what}: the house spans {lowerLeft.X}..{upperRight.X}, the column starts at {panel.X}");
         Assert.True(upperRight.Y >= hudBottom, $"{what}: the roof is at {upperRight.Y}, the heads-up display ends at {hudBottom}");
         Assert.True(lowerLeft.Y <= Screen.Height, $"{what}: the cellar floor is at {lowerLeft.Y} of {Screen.Height}");
+    }
+
+    // Folded: the whole height of the house lies between the heads-up display and the button that opens the
+    // panel, with little of the view below the cellar floor. Open: the ground floor's floor stands just above the panel.
+    private static void AssertPortraitFraming(PlayedStudio game, string what)
+    {
+        Camera camera = SceneObjects.Instance!.Camera!;
+        HouseOutline outline = EngineObject.FindFirstObjectByType<HouseOutline>()!;
+        float floor = outline.Rooms[0].Min.Y + outline.Transform.Position.Y;
+        float hudBottom = game.Find("Hud").ScreenRect.Max.Y;
+        Letterbox box = Letterbox.Current;
+        float viewTop = box.ToScreen(Vector2.Zero).Y;
+        float viewBottom = box.ToScreen(new Vector2(0f, Letterbox.ReferenceHeight)).Y;
+
+        game.Press("HideMainTabsButton");
+        game.Run(1f);
+        float roof = camera.WorldToScreen(new Vector3(outline.Max, 0f)).Y;
+        float cellarFloor = camera.WorldToScreen(new Vector3(outline.Min, 0f)).Y;
+        float button = game.Find("ShowMainTabsButton").ScreenRect.Y;
+        float belowCellar = (viewBottom - cellarFloor) / (viewBottom - viewTop);
+        Assert.True(roof >= hudBottom, $"{what}: the roof is at {roof}, the heads-up display ends at {hudBottom}");
+        Assert.True(cellarFloor <= button, $"{what}: the cellar floor is at {cellarFloor}, the button starts at {button}");
+        Assert.True(belowCellar < 0.12f, $"{what}: {belowCellar:P0} of the view is below the cellar floor");
+        Vector2 studioLeft = camera.WorldToScreen(new Vector3(outline.Rooms[0].Min + new Vector2(outline.Transform.Position.X, 0f), 0f));
+        Vector2 studioRight = camera.WorldToScreen(new Vector3(outline.Rooms[0].Max + new Vector2(outline.Transform.Position.X, 0f), 0f));
+        float canvasWidth = Letterbox.ReferenceWidth * box.Scale;
+        Assert.True(studioRight.X - studioLeft.X >= 0.65f * canvasWidth, $"{what}: the studio spans {studioLeft.X}..{studioRight.X} of {canvasWidth}");
+
+        game.Press("ShowMainTabsButton");
+        game.Run(1f);
+        float panelTop = game.Find("TabPanelCard").ScreenRect.Y;
+        float groundFloor = camera.WorldToScreen(new Vector3(outline.Min.X, floor, 0f)).Y;
+        Assert.InRange(groundFloor, hudBottom, panelTop);
+        Assert.True(panelTop - groundFloor < 0.1f * (viewBottom - viewTop), $"{what}: the ground floor is at {groundFloor}, the panel starts at {panelTop}");
     }
 }

@@ -133,6 +133,44 @@ public sealed class ScreenLayoutTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_boost_bar_spans_the_wells_above_it_and_the_house_tip_stands_clear_under_the_furniture_line(int width, int height)
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock, window: (width, height));
+        game.Press("BoostTabButton");
+        game.Step(3);
+        UiRect bar = game.Find("ResetProgress").ScreenRect;
+        UiRect now = game.Find("CurrentBoost").ScreenRect;
+        UiRect after = game.Find("BoostAfterReset").ScreenRect;
+        Assert.Equal(now.X, bar.X, 1f);
+        Assert.Equal(after.Max.X, bar.Max.X, 1f);
+
+        // The furniture stops at its first anchor level until the house grows.
+        game.Press("UpgradesTabButton");
+        for (int guard = 0; guard < 10; guard++)
+        {
+            game.SetMoney(1e12);
+            game.Step();
+            if (!game.Button("InteriorUpgradeButton").Interactable)
+            {
+                break;
+            }
+            game.Press("InteriorUpgradeButton");
+        }
+        game.Step(3);
+        GameObject card = game.Find("InteriorUpgradeCard").GameObject;
+        GameObject tip = PlayedStudio.Part(card, "HouseTip");
+        Assert.True(tip.ActiveInHierarchy, "the furniture waits for the house");
+        UiRect about = RectTransform.Of(PlayedStudio.Part(card, "About")).ScreenRect;
+        UiRect below = RectTransform.Of(tip).ScreenRect;
+        float scale = Letterbox.Current.Scale;
+        Assert.True(below.Y - about.Max.Y >= KeystrokeWorks.Engine.UI.Kit.Theme.SpaceTiny * scale - 0.5f, $"the tip starts at {below.Y}, the line above ends at {about.Max.Y}");
+        Assert.True(below.Max.Y <= game.Find("InteriorUpgradeButton").ScreenRect.Y, $"the tip ends at {below.Max.Y}, over the buy button");
+    }
+
+    [Theory]
     [MemberData(nameof(Windows))]
     public void The_first_launch_consent_dialog_and_the_first_hint_fit_their_window(int width, int height, int textSize)
     {

@@ -29,10 +29,6 @@ public static class MainInterface
     // Over the windows and the cheat panel, under the ads and the consent dialog.
     public const int TooltipOrder = 500;
 
-    // How much lower the camera looks while a page is open: the ground floor's floor then stands just above
-    // the panel's top edge, with the whole of a one-storey house in sight under the heads-up display.
-    private const float HouseLiftWhilePanelOpen = 2.4f;
-
     /// <summary>Builds it all while the scene is built; the registry gets the windows and the new-level button.</summary>
     public static void Build(Settings settings, SceneObjects sceneObjects, Camera? camera = null)
     {
@@ -54,8 +50,11 @@ public static class MainInterface
         if (camera?.GetComponent<HouseView>() is HouseView view)
         {
             // The framing first: coming back to portrait it puts the camera home, then the panel's lift applies.
-            camera.GameObject.AddComponent<HouseFraming>().Configure(ScreenRegions.World, ScreenRegions.HudDepth);
-            camera.GameObject.AddComponent<PanelCameraShift>().Configure(tabs, view, HouseLiftWhilePanelOpen);
+            HouseFraming framing = camera.GameObject.AddComponent<HouseFraming>();
+            framing.Configure(ScreenRegions.World, ScreenRegions.HudDepth, new PanelCover(TabPanelBuilder.Top, TabPanelBuilder.ShowButtonTop, () => tabs.IsAnyTabOpen));
+            camera.GameObject.AddComponent<PanelCameraShift>().Configure(tabs, view, framing);
+            // Last, so it sees the camera where the framing and the panel have put it.
+            camera.GameObject.AddComponent<NewPartReveal>();
         }
         CoffeeBreakBuilder.Build(hudArea, windows, settings.Ads, sceneObjects);
         hud.AddComponent<CameraToCanvasApplier>().Configure(hud.GetComponent<Canvas>()!, camera);

@@ -65,22 +65,24 @@ internal static class ResetTabBuilder
         root.AddComponent<BoostValueTitle>().Configure(after);
         Facts(after, () => BoostFacts.AfterReset(GameData.Instance));
 
-        // The bar with the mark that lights when a reset is worth it, and right under them what the bar means.
+        // The bar as wide as the wells above it, and under it what the bar means, ended by the mark that lights when a reset is worth it.
         GameObject meter = Wide(CardLayout.Stack(root, "Meter", ReadySize + HintHeight), ReadySize + HintHeight);
-        GameObject barRow = CardLayout.Across(meter, "BarRow", ReadySize, Theme.SpaceSmall);
-        // The bar is lower than the mark beside it: both centred up and down the row.
+        GameObject barRow = CardLayout.Across(meter, "BarRow", ReadySize, 0f);
+        // The bar is lower than its row: centred up and down it.
         HorizontalLayoutGroup barAcross = barRow.GetComponent<HorizontalLayoutGroup>()!;
         barAcross.ChildControlHeight = false;
         barAcross.ChildAlignment = LayoutAlignment.Center;
         ProgressBar progress = ProgressBar.Create(barRow, "ResetProgress", Vector2.Zero, new Vector2(0f, BarHeight), Theme.Accent);
         CardLayout.Flexible(progress.GameObject, 1f).PreferredHeight = BarHeight;
-        Image ready = Widgets.Panel(barRow, "ResetReady", Vector2.Zero, new Vector2(ReadySize, ReadySize), Theme.GoodInk, 0f);
+        GameObject hintRow = CardLayout.Across(meter, "HintRow", HintHeight, Theme.SpaceSmall);
+        Label hint = Widgets.Text(hintRow, "ResetHint", "Grow the studio to fill the bar: then a reset is worth it", Theme.Caption, Vector2.Zero, Vector2.Zero,
+            wrap: true);
+        CardLayout.Flexible(hint.GameObject, 1f);
+        Image ready = Widgets.Panel(hintRow, "ResetReady", Vector2.Zero, new Vector2(HintHeight, HintHeight), Theme.GoodInk, 0f);
+        CardLayout.Fixed(ready.GameObject, HintHeight, HintHeight);
         ready.Sprite = IconSprites.ArrowUp;
         ready.RaycastTarget = false;
         progress.GameObject.AddComponent<BoostProgressBar>().Configure(progress.Fill, ready);
-        Label hint = Widgets.Text(meter, "ResetHint", "Grow the studio to fill the bar: then a reset is worth it", Theme.Caption, Vector2.Zero, Vector2.Zero,
-            wrap: true);
-        CardLayout.Fixed(hint.GameObject, -1f, HintHeight);
 
         PillButton open = PillButton.Create(root, ControlNames.OpenResetWindow, "Reset the studio", Theme.BadButton, Vector2.Zero,
             new Vector2(ButtonWidth, ButtonHeight));

@@ -22,6 +22,9 @@ namespace _Game.UI.Build;
 internal static class TabPanelBuilder
 {
     public const float Top = 1000f;
+
+    /// <summary>Where the button that brings the folded panel back starts, from the portrait canvas's top.</summary>
+    public const float ShowButtonTop = 1920f - 150f;
     private const float TabsTop = 20f;
     private const float TabHeight = 96f;
     private const float PagesTop = 132f;
@@ -187,7 +190,7 @@ internal static class TabPanelBuilder
         GameObject collapsed = new("CollapsedPanel", root);
         RectTransform.Of(collapsed).Stretch();
         PillButton show = PillButton.Create(collapsed, ControlNames.ShowMainTabs, "Open the studio panel", Theme.PrimaryButton,
-            new Vector2(240f, 1920f - 150f), new Vector2(600f, 110f), withIcon: true);
+            new Vector2(240f, ShowButtonTop), new Vector2(600f, 110f), withIcon: true);
         Chevron(show, IconSprites.ChevronUp);
         show.GameObject.AddComponent<ShowMainTabsButton>().Configure(panel, TabName.Projects);
         collapsed.SetActive(false);

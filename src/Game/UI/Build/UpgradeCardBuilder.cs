@@ -80,14 +80,12 @@ internal static class UpgradeCardBuilder
         Label? tip = null;
         if (type == UpgradeType.Interior)
         {
-            // Over the lower part of the block, as the about text is short.
+            // Under the about text, which gives it the lower part of the block while it shows.
+            details.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.SpaceTiny;
             tip = Widgets.Text(details, "HouseTip", "Upgrade the house first: no room for more", Theme.Caption with { Color = Theme.BadInk, Bold = true },
                 Vector2.Zero, Vector2.Zero, wrap: true);
-            CardLayout.Over(tip.RectTransform);
-            tip.RectTransform.AnchorMin = new Vector2(0f, 1f);
-            tip.RectTransform.Pivot = new Vector2(0.5f, 1f);
-            tip.RectTransform.SizeDelta = new Vector2(0f, TipHeight);
-            tip.Enabled = false;
+            CardLayout.Fixed(tip.GameObject, -1f, TipHeight);
+            tip.GameObject.SetActive(false);
         }
 
         GameObject buttons = CardLayout.Buttons(column);

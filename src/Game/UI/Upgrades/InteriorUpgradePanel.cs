@@ -71,7 +71,7 @@ public sealed class InteriorUpgradePanel : BaseUpgradePanel
     {
         if (_tip is not null)
         {
-            _tip.Enabled = NeedToUpgradeHouse();
+            _tip.GameObject.SetActive(NeedToUpgradeHouse());
         }
     }
 }
