@@ -2,6 +2,7 @@ using System.Globalization;
 using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
+using _Game.Logic.Idle;
 using _Game.UI.Windows;
 using Brindle.Utilities.PseudoEcs;
 using Brindle.Utilities.Saving;
@@ -47,41 +48,23 @@ public sealed class IdleIncomeSystem : IInitSystem
         float awaySeconds = (float)(now - awayFrom).TotalSeconds;
         float longestAbsence = _settings.IdleIncomeSeconds;
         float paidSeconds = awaySeconds < longestAbsence ? awaySeconds : longestAbsence;
-        long rate = RateOfProgrammers().ToLong();
-        long total = (rate * (double)paidSeconds).ToLong();
-        long earned = total >= 1 ? total : 0;
-        long pending = save.EarnedWhileAway.ToLong();
-        EarnedWhileAway = earned + pending;
+        AwayLedger ledger = AwayLedger.Work(_data, paidSeconds, save.EarnedWhileAway.ToLong());
+        EarnedWhileAway = ledger.Total;
         if (EarnedWhileAway > 0)
         {
+            long earned = EarnedWhileAway - ledger.Uncollected;
             Log.Info($"The programmers earned {earned} while the studio was closed ({paidSeconds.ToString("F0", CultureInfo.InvariantCulture)} s paid)"
-                + (pending > 0 ? $"; {pending} offered before is still to collect." : "."));
+                + (ledger.Uncollected > 0 ? $"; {ledger.Uncollected} offered before is still to collect." : "."));
             save.EarnedWhileAway = EarnedWhileAway;
             save.EarnedWhileAwayStamp = SaveDateForm.FromLocal(now);
             save.Save();
             if (_sceneObjects.EarnedWhileAwayWindow is EarnedWhileAwayWindow window)
             {
-                // The amount first: the window reports its offer, amount included, to analytics as it opens.
+                // The ledger and its total first: the window reports its offer, amount included, to analytics as it opens.
                 window.SetAbsence(TimeSpan.FromSeconds(Math.Max(0f, awaySeconds)), TimeSpan.FromSeconds(longestAbsence));
-                window.SetCount(EarnedWhileAway);
+                window.SetLedger(ledger);
                 _windowsManager.Show(window);
             }
         }
-    }
-
-    // Only projects with a programmer run while the game is closed; each counts at least 1 a second.
-    private float RateOfProgrammers()
-    {
-        float rate = 0f;
-        foreach (ProjectData project in _data.SavableData.Projects)
-        {
-            if (_data.IsProjectAutoRunned(project.Name))
-            {
-                float perSecond = (float)project.Income / project.Time;
-                rate += perSecond > 1f ? perSecond : 1f;
-            }
-        }
-
-        return rate;
     }
 }

@@ -4,7 +4,6 @@ using _Game.UI.Icons;
 using _Game.UI.MainPanel;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Fx;
-using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Layout;
@@ -102,14 +101,7 @@ internal static class HudBuilder
         across.Spacing = Theme.SpaceSmall;
         across.ChildAlignment = LayoutAlignment.Center;
 
-        Image coin = Widgets.Panel(row, "Coin", Vector2.Zero, new Vector2(CoinSize, CoinSize), new Rgba(255, 202, 40));
-        coin.Shape = ImageShape.Circle;
-        coin.OutlineColor = new Rgba(230, 150, 0);
-        coin.OutlineWidth = 6f;
-        coin.RaycastTarget = false;
-        Label sign = Widgets.Text(coin.GameObject, "CoinSign", "$", new TextStyle(Theme.HeadingSize, new Rgba(150, 90, 0), bold: true), Vector2.Zero,
-            Vector2.Zero, HorizontalAlignment.Center);
-        sign.RectTransform.Stretch();
+        Coin.Create(row, "Coin", CoinSize, Theme.HeadingSize);
 
         GameObject texts = new("MoneyTexts", row);
         CardLayout.Flexible(texts, 1f, 1f);
