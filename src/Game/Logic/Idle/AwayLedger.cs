@@ -26,7 +26,7 @@ public sealed class AwayLedger
     /// <summary>A ledger with nothing in it.</summary>
     public static AwayLedger Empty { get; } = new([], 0L);
 
-    /// <summary>The projects that earned in this absence, in the game's order of projects.</summary>
+    /// <summary>The projects that earned in this absence, the most first (those earning alike in the game's order of projects).</summary>
     public IReadOnlyList<AwayEarning> Earnings { get; }
 
     /// <summary>Money offered at an earlier start and not collected then; 0 when there is none.</summary>
@@ -55,11 +55,11 @@ public sealed class AwayLedger
     {
         ArgumentNullException.ThrowIfNull(rates);
         float rate = 0f;
-        double weights = 0d;
+        decimal weights = 0m;
         foreach ((string _, float projectRate) in rates)
         {
             rate += projectRate;
-            weights += projectRate;
+            weights += (decimal)projectRate;
         }
         long total = (rate.ToLong() * (double)paidSeconds).ToLong();
         if (total < 1)
@@ -67,22 +67,23 @@ public sealed class AwayLedger
             return new AwayLedger([], uncollected);
         }
 
+        // In decimals the shares are exact enough that they never add up to more than the total; what the
+        // truncation leaves, less than a unit a project, goes to the largest share.
         long[] shares = new long[rates.Count];
         long shared = 0L;
         int largest = 0;
         for (int i = 0; i < rates.Count; i++)
         {
-            shares[i] = Math.Clamp(Math.Floor(total * (rates[i].Rate / weights)).ToLong(), 0L, total);
+            shares[i] = (long)decimal.Floor(total * ((decimal)rates[i].Rate / weights));
             shared += shares[i];
             largest = shares[i] > shares[largest] ? i : largest;
         }
         shares[largest] += total - shared;
 
-        AwayEarning[] earnings = new AwayEarning[rates.Count];
-        for (int i = 0; i < rates.Count; i++)
-        {
-            earnings[i] = new AwayEarning(rates[i].Project, shares[i]);
-        }
+        AwayEarning[] earnings = rates.Select((line, i) => new AwayEarning(line.Project, shares[i]))
+            .Where(earning => earning.Amount > 0)
+            .OrderByDescending(earning => earning.Amount)
+            .ToArray();
         return new AwayLedger(earnings, uncollected);
     }
 

@@ -33,7 +33,10 @@ public sealed class IdleIncomeSystem : IInitSystem
     }
 
     /// <summary>The money offered at this start (earned in this absence, and any offer not collected before); 0 when there is nothing to offer.</summary>
-    public long EarnedWhileAway { get; private set; }
+    public long EarnedWhileAway => Ledger.Total;
+
+    /// <summary>What the offer is made of, project by project.</summary>
+    public AwayLedger Ledger { get; private set; } = AwayLedger.Empty;
 
     // This runs before the daily streak is loaded, so the incomes here count the streak as 1; a clock
     // set back gives a negative total, and so no offer. The offer is in the save before it shows, so that
@@ -49,7 +52,7 @@ public sealed class IdleIncomeSystem : IInitSystem
         float longestAbsence = _settings.IdleIncomeSeconds;
         float paidSeconds = awaySeconds < longestAbsence ? awaySeconds : longestAbsence;
         AwayLedger ledger = AwayLedger.Work(_data, paidSeconds, save.EarnedWhileAway.ToLong());
-        EarnedWhileAway = ledger.Total;
+        Ledger = ledger;
         if (EarnedWhileAway > 0)
         {
             long earned = EarnedWhileAway - ledger.Uncollected;
