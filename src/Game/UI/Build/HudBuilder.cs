@@ -1,9 +1,12 @@
 using System.Numerics;
 using _Game.Common;
+using _Game.Data;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.MainPanel;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Fx;
+using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.UI;
 using KeystrokeWorks.Engine.UI.Kit;
 using KeystrokeWorks.Engine.UI.Layout;
@@ -136,6 +139,9 @@ internal static class HudBuilder
         HorizontalLayoutGroup boostAcross = boostRow.AddComponent<HorizontalLayoutGroup>();
         boostAcross.Spacing = Theme.SpaceTiny;
         boostAcross.ChildAlignment = LayoutAlignment.Center;
+        // The whole row takes the pointer, so resting on the boost's icon, bar or figure tells what a reset would give.
+        boostRow.AddComponent<Image>().Color = Rgba.Clear;
+        boostRow.AddComponent<HoverFacts>().Configure(() => BoostFacts.AfterReset(GameData.Instance));
 
         GameObject boostIcon = new("BoostIcon", boostRow);
         CardLayout.Fixed(boostIcon, BoostIconSize, BoostIconSize);
