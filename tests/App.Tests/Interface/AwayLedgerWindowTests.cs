@@ -4,6 +4,7 @@ using _Game.Data;
 using _Game.Logic.Idle;
 using _Game.Scripts.Exception;
 using _Game.UI.Build;
+using _Game.UI.Icons;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
@@ -43,6 +44,10 @@ public sealed class AwayLedgerWindowTests
         Assert.Equal(hired, ledger.Earnings.Count);
         Assert.Equal(window.MoneyCount, ledger.Earnings.Sum(earning => (double)earning.Amount));
         Assert.Equal(window.MoneyCount.ToPriceString(), back.Text(ControlNames.EarnedWhileAwayWindow, "EarnedAmountText"));
+        // The first face is the top earner's programmer.
+        string topEarner = Services.Get<Settings>().AllProgrammersSettings.Programmers
+            .First(programmer => programmer.AutomatedProject == ledger.Earnings[0].Project).Icon;
+        Assert.Equal(topEarner, PlayedStudio.Part(window.GameObject, "Face0").GetComponent<IconView>()!.Icon);
         for (int i = 0; i < ledger.Earnings.Count; i++)
         {
             string row = Row + (i + 1);

@@ -75,6 +75,7 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         ArgumentNullException.ThrowIfNull(ledger);
         Ledger = ledger;
         _ledgerList?.Show(ledger);
+        ShowEarners();
         SetCount(ledger.Total);
     }
 
@@ -142,8 +143,8 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         }
     }
 
-    // The faces are the programmers who did the earning, in the order they were hired; their row closes
-    // up over the slots left over, so the faces stay centred.
+    // The faces are the programmers who did the earning: the ledger's top earners, or (with no ledger) the
+    // first hired. Their row closes up over the slots left over, so the faces stay centred.
     private void ShowEarners()
     {
         if (_faces.Length == 0 || !GameData.HasInstance)
@@ -152,9 +153,12 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         }
         ProgrammerSettings[] all = Services.Get<Settings>().AllProgrammersSettings.Programmers;
         List<string> icons = new();
-        foreach (ProgrammerUpgradeData hired in GameData.Instance.SavableData.AutoRunnedProjects)
+        IEnumerable<string> earners = Ledger.Earnings.Count > 0
+            ? Ledger.Earnings.Select(earning => earning.Project)
+            : GameData.Instance.SavableData.AutoRunnedProjects.Select(hired => hired.ProjectName);
+        foreach (string project in earners)
         {
-            if (Array.Find(all, programmer => programmer.AutomatedProject == hired.ProjectName) is ProgrammerSettings programmer && icons.Count < _faces.Length)
+            if (Array.Find(all, programmer => programmer.AutomatedProject == project) is ProgrammerSettings programmer && icons.Count < _faces.Length)
             {
                 icons.Add(programmer.Icon);
             }
