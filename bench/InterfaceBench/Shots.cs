@@ -1,6 +1,7 @@
 using System.Globalization;
 using _Game.Common;
 using _Game.Data;
+using _Game.Logic.Idle;
 using _Game.Tutorial;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
@@ -83,7 +84,10 @@ internal static class Shots
             shots.Take("mid-projects", 10);
             WindowsManager windows = Services.Get<WindowsManager>();
             SceneObjects scene = Services.Get<SceneObjects>();
-            windows.Show(scene.EarnedWhileAwayWindow!).SetCount(52_690_000);
+            // An hour away, as the window would offer it at the next start.
+            EarnedWhileAwayWindow away = windows.Show(scene.EarnedWhileAwayWindow!);
+            away.SetAbsence(TimeSpan.FromHours(1), TimeSpan.FromSeconds(Services.Get<_Game.Configs.Settings>().IdleIncomeSeconds));
+            away.SetLedger(AwayLedger.Work(GameData.Instance, 3600f, uncollected: 0L));
             shots.Take("earned-while-away", 10);
             shots.Press("EarnedWhileAwayCollectButton");
             GameData.Instance.DailyBonusData.Day = 3;

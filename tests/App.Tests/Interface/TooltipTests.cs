@@ -99,6 +99,32 @@ public sealed class TooltipTests
         }
     }
 
+    public static TheoryData<int, int, string> HudBoost => new()
+    {
+        { 540, 960, "BoostAddendValue" },
+        { 1920, 1080, "BoostAddendValue" },
+        { 1280, 720, "BoostProgress" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HudBoost))]
+    public void Resting_on_the_heads_up_displays_boost_tells_what_a_reset_gives_costs_and_when_it_is_worth_it(int width, int height, string control)
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock, window: (width, height));
+        game.Press("LandingPageBuyButton");
+        Tooltip tooltip = EngineObject.FindFirstObjectByType<Tooltip>()!;
+
+        game.Hover(control);
+        WaitUntilShown(game, tooltip);
+
+        Assert.Equal(BoostFacts.AfterReset(game.Data), tooltip.Text);
+        Assert.Contains("start over", tooltip.Text);
+        Assert.Contains("\nWorth it once the boost bar is full (", tooltip.Text);
+        UiRect card = tooltip.Card!.ScreenRect;
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= width && card.Y + card.Height <= height, $"the tooltip {card} leaves the {width}x{height} window");
+    }
+
     [Fact]
     public void Nothing_shows_over_a_card_without_facts()
     {

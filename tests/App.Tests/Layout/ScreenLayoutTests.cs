@@ -1,5 +1,6 @@
 using _Game.Achievements;
 using _Game.Common;
+using _Game.Logic.Idle;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.App.Content;
@@ -92,6 +93,11 @@ public sealed class ScreenLayoutTests
 
         Open(game, faults, "the welcome back window", () => windows.Show(scene.EarnedWhileAwayWindow!).SetCount(123456),
             ["EarnedWhileAwayCollectButton", "EarnedWhileAwayWindowCloseButton"], width, height);
+        // Every project earned, and an offer from before is still to collect: the longest ledger there is.
+        AwayLedger ledger = AwayLedger.Share(game.Data.SavableData.Projects.Select((project, i) => (project.Name, 1f + (i * 1000f))).ToArray(), 3600f,
+            uncollected: 5000L);
+        Open(game, faults, "the welcome back window's longest ledger", () => windows.Show(scene.EarnedWhileAwayWindow!).SetLedger(ledger),
+            ["EarnedWhileAwayCollectButton", "EarnedWhileAwayWindowCloseButton", "EarnedWhileAwayAdButton"], width, height);
         Open(game, faults, "the daily bonus window", () => windows.Show(scene.DailyBonusWindow!), ["DailyBonusOkButton"], width, height);
         Open(game, faults, "the level window", () => windows.Show(scene.LevelWindow!), ["LevelRewardCollectButton"], width, height);
         Open(game, faults, "the coffee break window", () => windows.Show(scene.CoffeeBreakWindow!), ["CoffeeBreakWindowCloseButton"], width, height);

@@ -2,6 +2,7 @@ using System.Globalization;
 using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
+using _Game.Logic.Idle;
 using _Game.UI.Windows;
 using Brindle.Utilities.PseudoEcs;
 using Brindle.Utilities.Saving;
@@ -32,7 +33,10 @@ public sealed class IdleIncomeSystem : IInitSystem
     }
 
     /// <summary>The money offered at this start (earned in this absence, and any offer not collected before); 0 when there is nothing to offer.</summary>
-    public long EarnedWhileAway { get; private set; }
+    public long EarnedWhileAway => Ledger.Total;
+
+    /// <summary>What the offer is made of, project by project.</summary>
+    public AwayLedger Ledger { get; private set; } = AwayLedger.Empty;
 
     // This runs before the daily streak is loaded, so the incomes here count the streak as 1; a clock
     // set back gives a negative total, and so no offer. The offer is in the save before it shows, so that
@@ -47,41 +51,23 @@ public sealed class IdleIncomeSystem : IInitSystem
         float awaySeconds = (float)(now - awayFrom).TotalSeconds;
         float longestAbsence = _settings.IdleIncomeSeconds;
         float paidSeconds = awaySeconds < longestAbsence ? awaySeconds : longestAbsence;
-        long rate = RateOfProgrammers().ToLong();
-        long total = (rate * (double)paidSeconds).ToLong();
-        long earned = total >= 1 ? total : 0;
-        long pending = save.EarnedWhileAway.ToLong();
-        EarnedWhileAway = earned + pending;
+        AwayLedger ledger = AwayLedger.Work(_data, paidSeconds, save.EarnedWhileAway.ToLong());
+        Ledger = ledger;
         if (EarnedWhileAway > 0)
         {
+            long earned = EarnedWhileAway - ledger.Uncollected;
             Log.Info($"The programmers earned {earned} while the studio was closed ({paidSeconds.ToString("F0", CultureInfo.InvariantCulture)} s paid)"
-                + (pending > 0 ? $"; {pending} offered before is still to collect." : "."));
+                + (ledger.Uncollected > 0 ? $"; {ledger.Uncollected} offered before is still to collect." : "."));
             save.EarnedWhileAway = EarnedWhileAway;
             save.EarnedWhileAwayStamp = SaveDateForm.FromLocal(now);
             save.Save();
             if (_sceneObjects.EarnedWhileAwayWindow is EarnedWhileAwayWindow window)
             {
-                // The amount first: the window reports its offer, amount included, to analytics as it opens.
+                // The ledger and its total first: the window reports its offer, amount included, to analytics as it opens.
                 window.SetAbsence(TimeSpan.FromSeconds(Math.Max(0f, awaySeconds)), TimeSpan.FromSeconds(longestAbsence));
-                window.SetCount(EarnedWhileAway);
+                window.SetLedger(ledger);
                 _windowsManager.Show(window);
             }
         }
-    }
-
-    // Only projects with a programmer run while the game is closed; each counts at least 1 a second.
-    private float RateOfProgrammers()
-    {
-        float rate = 0f;
-        foreach (ProjectData project in _data.SavableData.Projects)
-        {
-            if (_data.IsProjectAutoRunned(project.Name))
-            {
-                float perSecond = (float)project.Income / project.Time;
-                rate += perSecond > 1f ? perSecond : 1f;
-            }
-        }
-
-        return rate;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using _Game.Common;
+using _Game.Data;
+using _Game.UI.Hover;
 using _Game.UI.Icons;
 using _Game.UI.MainPanel;
 using KeystrokeWorks.Engine.Core;
@@ -102,14 +104,7 @@ internal static class HudBuilder
         across.Spacing = Theme.SpaceSmall;
         across.ChildAlignment = LayoutAlignment.Center;
 
-        Image coin = Widgets.Panel(row, "Coin", Vector2.Zero, new Vector2(CoinSize, CoinSize), new Rgba(255, 202, 40));
-        coin.Shape = ImageShape.Circle;
-        coin.OutlineColor = new Rgba(230, 150, 0);
-        coin.OutlineWidth = 6f;
-        coin.RaycastTarget = false;
-        Label sign = Widgets.Text(coin.GameObject, "CoinSign", "$", new TextStyle(Theme.HeadingSize, new Rgba(150, 90, 0), bold: true), Vector2.Zero,
-            Vector2.Zero, HorizontalAlignment.Center);
-        sign.RectTransform.Stretch();
+        Coin.Create(row, "Coin", CoinSize, Theme.HeadingSize);
 
         GameObject texts = new("MoneyTexts", row);
         CardLayout.Flexible(texts, 1f, 1f);
@@ -144,6 +139,9 @@ internal static class HudBuilder
         HorizontalLayoutGroup boostAcross = boostRow.AddComponent<HorizontalLayoutGroup>();
         boostAcross.Spacing = Theme.SpaceTiny;
         boostAcross.ChildAlignment = LayoutAlignment.Center;
+        // The whole row takes the pointer, so resting on the boost's icon, bar or figure tells what a reset would give.
+        boostRow.AddComponent<Image>().Color = Rgba.Clear;
+        boostRow.AddComponent<HoverFacts>().Configure(() => BoostFacts.AfterReset(GameData.Instance));
 
         GameObject boostIcon = new("BoostIcon", boostRow);
         CardLayout.Fixed(boostIcon, BoostIconSize, BoostIconSize);

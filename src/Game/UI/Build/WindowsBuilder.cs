@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Common;
+using _Game.Data;
 using _Game.UI.Icons;
 using _Game.UI.Reset;
 using _Game.UI.Windows;
@@ -75,12 +76,18 @@ internal static class WindowsBuilder
             HorizontalAlignment.Center, wrap: true);
         WindowBody.Wide(away.GameObject, 100f);
         window.ConfigureAbsence(away, faces);
+        // Over the total it adds up to; the list sets its own height, and the window's with it.
+        ScrollWell ledger = ScrollWell.Create(body, "AwayLedger", Vector2.Zero, Vector2.Zero);
+        WindowBody.Wide(ledger.GameObject, 0f);
+        window.ConfigureLedger(new AwayLedgerList(ledger, frame.Window.RectTransform, ProjectIcon));
         Label amount = Amount(body, "EarnedAmount", frame);
         PillButton ad = AdButtonBuilder.Pill(body, ControlNames.EarnedWhileAwayAd, "Double it", Vector2.Zero, s_adButton);
         Bottom(body, ControlNames.EarnedWhileAwayCollect, "Collect", window.Close);
         window.Configure(amount, ad.Button);
         return window;
     }
+
+    private static string ProjectIcon(string project) => GameData.Instance.GetProject(project)?.projectSettings.Icon ?? string.Empty;
 
     private static DailyBonusWindow DailyBonus(GameObject canvas)
     {

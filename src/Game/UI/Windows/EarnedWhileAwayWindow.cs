@@ -3,6 +3,7 @@ using _Game.Common;
 using _Game.Configs;
 using _Game.Data;
 using _Game.GameServices.Ads;
+using _Game.Logic.Idle;
 using _Game.Scripts.Exception;
 using _Game.UI.Icons;
 using Brindle.Utilities.Saving;
@@ -23,6 +24,7 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
     private Label? _countTitle;
     private Label? _awayText;
     private IconView[] _faces = [];
+    private AwayLedgerList? _ledgerList;
     private Button? _adsButton;
     private double _moneyCount;
     private bool _offerToReport;
@@ -32,6 +34,9 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
 
     /// <summary>The amount offered; 0 while the window is not in use.</summary>
     public double MoneyCount => _moneyCount;
+
+    /// <summary>The lines the amount is made of; empty while the window is not in use.</summary>
+    public AwayLedger Ledger { get; private set; } = AwayLedger.Empty;
 
     /// <summary>Gives the window its amount text and ad button; called while the scene is built.</summary>
     public void Configure(Label countTitle, Button adsButton)
@@ -48,6 +53,9 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         _faces = faces;
     }
 
+    /// <summary>Gives the window the list that shows its ledger.</summary>
+    internal void ConfigureLedger(AwayLedgerList ledgerList) => _ledgerList = ledgerList;
+
     /// <summary>How long the player was away, and the longest absence that earns (paid only up to it).</summary>
     public void SetAbsence(TimeSpan away, TimeSpan longestPaid)
     {
@@ -60,6 +68,16 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
     public static string AbsenceText(TimeSpan away, TimeSpan longestPaid) => away > longestPaid
         ? "You were away " + AwayTime.Format(away) + ". For the first " + AwayTime.Format(longestPaid) + ", your programmers earned"
         : "While you were away for " + AwayTime.Format(away) + ", your programmers earned";
+
+    /// <summary>Offers the ledger's total, and lists what it is made of.</summary>
+    public void SetLedger(AwayLedger ledger)
+    {
+        ArgumentNullException.ThrowIfNull(ledger);
+        Ledger = ledger;
+        _ledgerList?.Show(ledger);
+        ShowEarners();
+        SetCount(ledger.Total);
+    }
 
     public void SetCount(double count)
     {
@@ -111,6 +129,8 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         }
         _adsButton?.OnClick.RemoveListener(DoubleReward);
         _moneyCount = 0d;
+        Ledger = AwayLedger.Empty;
+        _ledgerList?.Show(Ledger);
     }
 
     // The offer was kept in the save until now; the money paid and the offer gone are written together.
@@ -123,8 +143,8 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         }
     }
 
-    // The faces are the programmers who did the earning, in the order they were hired; their row closes
-    // up over the slots left over, so the faces stay centred.
+    // The faces are the programmers who did the earning: the ledger's top earners, or (with no ledger) the
+    // first hired. Their row closes up over the slots left over, so the faces stay centred.
     private void ShowEarners()
     {
         if (_faces.Length == 0 || !GameData.HasInstance)
@@ -133,9 +153,12 @@ public sealed class EarnedWhileAwayWindow : BaseWindow
         }
         ProgrammerSettings[] all = Services.Get<Settings>().AllProgrammersSettings.Programmers;
         List<string> icons = new();
-        foreach (ProgrammerUpgradeData hired in GameData.Instance.SavableData.AutoRunnedProjects)
+        IEnumerable<string> earners = Ledger.Earnings.Count > 0
+            ? Ledger.Earnings.Select(earning => earning.Project)
+            : GameData.Instance.SavableData.AutoRunnedProjects.Select(hired => hired.ProjectName);
+        foreach (string project in earners)
         {
-            if (Array.Find(all, programmer => programmer.AutomatedProject == hired.ProjectName) is ProgrammerSettings programmer && icons.Count < _faces.Length)
+            if (Array.Find(all, programmer => programmer.AutomatedProject == project) is ProgrammerSettings programmer && icons.Count < _faces.Length)
             {
                 icons.Add(programmer.Icon);
             }
