@@ -1,4 +1,4 @@
-using KeystrokeWorks.Bench.Shared;
+using KeystrokeWorks.Engine.Hosting;
 
 namespace KeystrokeWorks.Bench;
 

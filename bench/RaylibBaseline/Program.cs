@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using KeystrokeWorks.Bench.Shared;
+using KeystrokeWorks.Engine.Hosting;
 using Raylib_cs;
 
 namespace KeystrokeWorks.Bench.Baseline;

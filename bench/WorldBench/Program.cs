@@ -14,6 +14,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // As the game does at its start.
+        NativeHeap.KeepFreedMemory();
         try
         {
             return args.Length > 0 && args[0] switch

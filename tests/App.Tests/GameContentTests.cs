@@ -6,6 +6,7 @@ using KeystrokeWorks.App.Tests.Support;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KeystrokeWorks.Engine.Storage;
+using PellmarSdk.Settings;
 
 namespace KeystrokeWorks.App.Tests;
 
@@ -120,6 +121,40 @@ public sealed class GameContentTests
         Assert.Equal(2, code);
         Assert.Contains("settings.json have a problem:\n$.StartMoney", errors.ToString());
         Assert.Contains("AdsSettings.json have a problem:\n$:", errors.ToString());
+    }
+
+    [Fact]
+    public void The_publisher_layer_starts_on_its_files_as_they_were_checked_and_reads_them_only_when_asked_again()
+    {
+        using TemporaryFolder content = new();
+        CopyFolder(ShippedContent, content.Path);
+        string player = content.File("Pellmar/PlayerSettings.json");
+        File.WriteAllText(player, "{\"UserId\": \"checked\"}");
+        FreshBoot.ForgetProcess(instantAds: false);
+        GameContent.Load(content.Path);
+        DateTime checkedAt = File.GetLastWriteTimeUtc(player);
+        File.WriteAllText(player, "{\"UserId\": \"later\"}");
+        File.SetLastWriteTimeUtc(player, checkedAt);
+
+        string? first = PellmarSdkSettings.Load()?.playerSettings?.UserId;
+        string? again = PellmarSdkSettings.Load()?.playerSettings?.UserId;
+
+        Assert.Equal("checked", first);
+        Assert.Equal("later", again);
+    }
+
+    [Fact]
+    public void A_publisher_file_changed_after_the_check_is_read_again()
+    {
+        using TemporaryFolder content = new();
+        CopyFolder(ShippedContent, content.Path);
+        string player = content.File("Pellmar/PlayerSettings.json");
+        FreshBoot.ForgetProcess(instantAds: false);
+        GameContent.Load(content.Path);
+        File.WriteAllText(player, "{\"UserId\": \"changed\"}");
+        File.SetLastWriteTimeUtc(player, File.GetLastWriteTimeUtc(player).AddSeconds(1));
+
+        Assert.Equal("changed", PellmarSdkSettings.Load()?.playerSettings?.UserId);
     }
 
     [Fact]

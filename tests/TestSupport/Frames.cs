@@ -10,8 +10,11 @@ namespace KeystrokeWorks.TestSupport;
 public static class Frames
 {
     // Some stand-ins finish on a pool thread in real time, and a headless game runs its frames far faster
-    // than that: the patient wait gives the other threads a moment each frame.
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
+    // than that: the patient wait gives the other threads a millisecond after each frame. Its patience is
+    // counted in those frames, which a loaded machine can stretch but not use up (a first frame of half a
+    // minute under load is still one frame); the clock only stops a game that has hung.
+    private const int PatientFrames = 20_000;
+    private static readonly TimeSpan s_hungAfter = TimeSpan.FromMinutes(10);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test after <paramref name="frames"/> frames.</summary>
     public static void RunUntil(HeadlessHost host, Func<bool> condition, int frames)
@@ -25,14 +28,16 @@ public static class Frames
 
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds, waiting on other threads between frames; fails the
-    /// test if it never does (a generous real-time limit, not a speed check) or the game quits.
+    /// test if it does not within a generous number of frames (not a speed check: a slow frame counts as one),
+    /// if the game quits, or if the frames take so long that the game must have hung.
     /// </summary>
     public static void RunUntil(HeadlessHost host, Func<bool> condition, string what)
     {
         Stopwatch waited = Stopwatch.StartNew();
-        while (!condition())
+        for (int frame = 0; !condition(); frame++)
         {
-            Assert.True(waited.Elapsed < s_patience, $"Still waiting for {what} after {host.FrameCount} frames.");
+            Assert.True(frame < PatientFrames, $"Still waiting for {what} after {frame} frames ({host.FrameCount} in all).");
+            Assert.True(waited.Elapsed < s_hungAfter, $"Still waiting for {what} after {waited.Elapsed.TotalMinutes:F0} minutes and {frame} frames: the game seems hung.");
             Assert.True(host.Step(), $"The game quit while waiting for {what}.");
             Thread.Sleep(1);
         }

@@ -5,8 +5,9 @@ using PellmarSdk.Settings;
 namespace KeystrokeWorks.App.Content;
 
 /// <summary>
-/// The publisher layer's settings files, checked with the game's before anything runs. The layer reads
-/// them only when the boot scene starts it, where a broken file would leave the boot waiting for ever.
+/// The publisher layer's settings files, checked with the game's before anything runs. The layer asks
+/// for them only when the boot scene starts it, where a broken file would leave the boot waiting for
+/// ever; it gets the records read here.
 /// </summary>
 internal static class PublisherSettingsCheck
 {
@@ -35,7 +36,10 @@ internal static class PublisherSettingsCheck
                 if (settings is PellmarAttributionSettings attribution && !attribution.EventTokensReadable())
                 {
                     failures.Add(new SettingsValidationException(file, [new SettingsProblem($"$.{nameof(PellmarAttributionSettings.eventTokensJson)}", "is not a JSON object of event names and token strings")]));
+                    continue;
                 }
+                // The layer starts on what was checked here, without reading the file again.
+                Resources.Keep(asset.ResourcePath, settings);
             }
             catch (SettingsValidationException failure)
             {

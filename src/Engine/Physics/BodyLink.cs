@@ -36,7 +36,7 @@ internal sealed class BodyLink
     /// <summary>The component whose settings drive the body; null for a collider's own static body.</summary>
     public Rigidbody2D? Rigidbody { get; }
 
-    /// <summary>Place in the world's list, or -1 once removed.</summary>
+    /// <summary>Place in the world's list of stepped bodies, or -1 while suspended and once removed.</summary>
     public int Index { get; set; }
 
     public static AetherVector2 PositionOf(Vector3 position) => new(position.X, position.Y);
@@ -60,6 +60,23 @@ internal sealed class BodyLink
             return;
         }
         Body.SetTransform(PositionOf(position), AngleOf(rotation));
+        if (Body.BodyType != BodyType.Static)
+        {
+            Body.Awake = true;
+        }
+        RememberTransform();
+        RememberBody();
+    }
+
+    /// <summary>
+    /// Places the body where its object is, still, and wakes it, as a body made there anew would start. The
+    /// shapes keep the scale they were made for: a scale changed meanwhile rebuilds them at the next step.
+    /// </summary>
+    public void Rearm()
+    {
+        Body.SetTransform(PositionOf(_transform.Position), AngleOf(_transform.Rotation));
+        Body.LinearVelocity = AetherVector2.Zero;
+        Body.AngularVelocity = 0f;
         if (Body.BodyType != BodyType.Static)
         {
             Body.Awake = true;

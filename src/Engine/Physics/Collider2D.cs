@@ -57,6 +57,11 @@ public abstract class Collider2D : Component
         {
             DropOwnBody();
         }
+        // A shape left on a rigid body that was kept aside while the object was inactive.
+        if (_fixture is { Body.World: not null })
+        {
+            _fixture.Body.Remove(_fixture);
+        }
         Vector3 scale = Vector3.Abs(Transform.LossyScale);
         _fixture = CreateFixture(body, new Vector2(scale.X, scale.Y));
         _fixture.Friction = _friction;
@@ -123,6 +128,12 @@ public abstract class Collider2D : Component
 
     protected override void OnDisable()
     {
+        // An object going inactive keeps the shape on its rigid body, which keeps the body aside with it.
+        if (_fixture is not null && _ownLink is null && !GameObject.ActiveInHierarchy && !GameObject.IsDestroyed
+            && GetComponent<Rigidbody2D>() is { Enabled: true, Body: Body kept } && _fixture.Body == kept)
+        {
+            return;
+        }
         if (_ownLink is not null)
         {
             DropOwnBody();

@@ -37,7 +37,8 @@ internal sealed class PhysicsWorld
         set => _world.Gravity = new AetherVector2(value.X, value.Y);
     }
 
-    public int BodyCount => _world.BodyList.Count;
+    /// <summary>Bodies taking part in the steps; a suspended body is kept aside and not counted.</summary>
+    public int BodyCount => _links.Count;
 
     public static PhysicsWorld For(EngineRuntime runtime) => s_worlds.GetValue(runtime, static r => new PhysicsWorld(r));
 
@@ -52,17 +53,53 @@ internal sealed class PhysicsWorld
 
     public void Remove(BodyLink link)
     {
+        if (link.Body.World is null)
+        {
+            return;
+        }
+        Unlist(link);
+        _world.Remove(link.Body);
+    }
+
+    /// <summary>
+    /// Takes the body out of the steps and out of every contact, keeping it with its shapes for
+    /// <see cref="Resume"/>: a pooled object comes back without the library making its body again.
+    /// </summary>
+    public void Suspend(BodyLink link)
+    {
         if (link.Index < 0)
         {
             return;
         }
-        // Swap with the last link, so a pile of bills leaving at once costs no searching.
+        Unlist(link);
+        link.Body.Enabled = false;
+    }
+
+    /// <summary>Puts a suspended body back where its object now is, awake.</summary>
+    public void Resume(BodyLink link)
+    {
+        if (link.Index >= 0)
+        {
+            return;
+        }
+        link.Index = _links.Count;
+        _links.Add(link);
+        link.Body.Enabled = true;
+        link.Rearm();
+    }
+
+    // Swap with the last link, so a pile of bills leaving at once costs no searching.
+    private void Unlist(BodyLink link)
+    {
+        if (link.Index < 0)
+        {
+            return;
+        }
         BodyLink last = _links[^1];
         _links[link.Index] = last;
         last.Index = link.Index;
         _links.RemoveAt(_links.Count - 1);
         link.Index = -1;
-        _world.Remove(link.Body);
     }
 
     private void Step(float seconds)

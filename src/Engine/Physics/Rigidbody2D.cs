@@ -10,8 +10,9 @@ namespace KeystrokeWorks.Engine.Physics;
 /// Puts its object in the running game's 2D physics. The body is made when the component is enabled,
 /// with the colliders of the same object, where the object is; after each fixed step the object's world
 /// position and Z angle follow the body. Disabling or destroying the component takes the body out of the
-/// world and leaves the object's colliders there as still shapes; deactivating or destroying the object
-/// takes out everything.
+/// world and leaves the object's colliders there as still shapes; destroying the object takes out
+/// everything. Deactivating the object, or <see cref="Simulated"/> off, only suspends the body with its
+/// shapes: it comes back re-armed where the object then is, so a pooled object is not made again.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
@@ -19,6 +20,7 @@ public sealed class Rigidbody2D : Component
     private float _mass = 1f;
     private float _gravityScale = 1f;
     private bool _continuousCollision = true;
+    private bool _simulated = true;
     private Vector2 _linearVelocity;
     private Vector2 _pendingForce;
     private BodyLink? _link;
@@ -97,6 +99,35 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// Whether the body and the object's colliders take part in the simulation (true unless told). Off, they
+    /// are kept out of every step and contact, holding nothing up; on again, the body starts where its object
+    /// is, at rest but for <see cref="LinearVelocity"/>, and awake.
+    /// </summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set
+        {
+            if (_simulated == value)
+            {
+                return;
+            }
+            _simulated = value;
+            if (_link is not null && _world is not null && IsActiveAndEnabled)
+            {
+                if (value)
+                {
+                    Rearm(_world, _link);
+                }
+                else
+                {
+                    Suspend(_world, _link);
+                }
+            }
+        }
+    }
+
     /// <summary>Whether the body is in the world: false before the component is enabled and after <see cref="RemoveBody"/>.</summary>
     public bool HasBody => _link is not null;
 
@@ -154,25 +185,38 @@ public sealed class Rigidbody2D : Component
 
     protected override void OnEnable()
     {
+        if (_link is not null && _world is not null)
+        {
+            // Kept while the object was inactive, with the colliders' shapes on it.
+            AttachColliders(_link.Body);
+            if (_simulated)
+            {
+                Rearm(_world, _link);
+            }
+            return;
+        }
         _world = PhysicsWorld.For(GameObject.Runtime);
         _link = _world.Add(Transform, ToBodyType(_bodyType), this, RebuildColliders);
         _link.Body.Tag = this;
         _link.Body.IgnoreCCD = !_continuousCollision;
-        foreach (Collider2D collider in GameObject.GetComponents<Collider2D>())
-        {
-            if (collider.Enabled)
-            {
-                collider.AttachTo(_link.Body);
-            }
-        }
-        ApplyMass();
+        AttachColliders(_link.Body);
         ApplyGravityMode();
         _link.Body.LinearVelocity = ToAether(_linearVelocity);
+        if (!_simulated)
+        {
+            Suspend(_world, _link);
+        }
     }
 
-    // Its colliders stay in the world as still shapes, as long as they are on.
+    // Its colliders stay in the world as still shapes, as long as they are on; an object going inactive
+    // keeps its body aside for when it comes back.
     protected override void OnDisable()
     {
+        if (!GameObject.ActiveInHierarchy && !GameObject.IsDestroyed && _link is not null && _world is not null)
+        {
+            Suspend(_world, _link);
+            return;
+        }
         RemoveBody();
         foreach (Collider2D collider in GameObject.GetComponents<Collider2D>())
         {
@@ -181,6 +225,36 @@ public sealed class Rigidbody2D : Component
                 collider.StandAlone();
             }
         }
+    }
+
+    // The body an inactive object kept goes with the object.
+    protected override void OnDestroy() => RemoveBody();
+
+    // Walked by index: an object coming back from a pool finds its colliders without a new list.
+    private void AttachColliders(Body body)
+    {
+        IReadOnlyList<Component> components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D { IsDestroyed: false, Enabled: true } collider)
+            {
+                collider.AttachTo(body);
+            }
+        }
+        ApplyMass();
+    }
+
+    private void Rearm(PhysicsWorld world, BodyLink link)
+    {
+        world.Resume(link);
+        link.Body.LinearVelocity = ToAether(_linearVelocity);
+    }
+
+    // Forces asked for are dropped with the body's steps, as when the body is taken out.
+    private void Suspend(PhysicsWorld world, BodyLink link)
+    {
+        world.Suspend(link);
+        _pendingForce = Vector2.Zero;
     }
 
     private static AetherVector2 ToAether(Vector2 value) => new(value.X, value.Y);

@@ -1,4 +1,3 @@
-using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Fx;
 using KeystrokeWorks.Engine.Physics;
 
@@ -24,37 +23,36 @@ public sealed class MoneyPool
     /// <summary>A free bill of the template's value (the first put back), shown at its first size; else a new one.</summary>
     public Money Get(string template, long value)
     {
-        int index = _items.FindIndex(item => item.Value == value);
-        if (index < 0)
+        for (int i = 0; i < _items.Count; i++)
         {
-            return _create(template, value);
+            Money bill = _items[i];
+            if (bill.Value == value)
+            {
+                _items.RemoveAt(i);
+                Tween.Kill(bill.GameObject);
+                bill.Transform.LocalScale = bill.StartScale;
+                bill.GameObject.SetActive(true);
+                SetSolid(bill, true);
+                return bill;
+            }
         }
-        Money bill = _items[index];
-        _items.RemoveAt(index);
-        Tween.Kill(bill.GameObject);
-        bill.GameObject.SetActive(true);
-        bill.Transform.LocalScale = bill.StartScale;
-        SetSolid(bill, true);
-        return bill;
+        return _create(template, value);
     }
 
-    // The body goes first and comes back first, so the colliders join it instead of standing alone meanwhile.
+    // The bill keeps its body while it waits here: it is only taken out of the simulation, and comes back
+    // a falling body, still, wherever the bill is thrown from.
     private static void SetSolid(Money bill, bool solid)
     {
-        Rigidbody2D? body = bill.GetComponent<Rigidbody2D>();
-        if (body is not null && solid)
+        if (bill.GetComponent<Rigidbody2D>() is not Rigidbody2D body)
         {
-            body.Enabled = true;
+            return;
+        }
+        if (solid)
+        {
+            body.BodyType = RigidbodyType2D.Dynamic;
             body.LinearVelocity = default;
         }
-        foreach (Collider2D collider in bill.GameObject.GetComponents<Collider2D>())
-        {
-            collider.Enabled = solid;
-        }
-        if (body is not null && !solid)
-        {
-            body.Enabled = false;
-        }
+        body.Simulated = solid;
     }
 
     /// <summary>Shrinks the bill away and hides it; it is free to be taken again at once.</summary>
@@ -62,10 +60,9 @@ public sealed class MoneyPool
     {
         ArgumentNullException.ThrowIfNull(item);
         item.RecordStartScale();
-        GameObject bill = item.GameObject;
         // A bill on its way out holds nothing up and is pushed by nothing.
         SetSolid(item, false);
-        Tween.ScaleTo(bill, 0f, ShrinkSeconds).OnComplete(() => bill.SetActive(false));
+        Tween.ScaleTo(item.GameObject, 0f, ShrinkSeconds).OnComplete(item.Hide);
         _items.Add(item);
     }
 }

@@ -120,14 +120,15 @@ public sealed class MoneySpawner : Component
         StartRoutine(Settle(bill, bill.Drops));
     }
 
-    // The rain's bills come to rest like the basement's, keeping their body switched off for the next drop.
+    // The rain's bills come to rest like the basement's: a still shape that holds what lands on it, its
+    // body kept for the next drop.
     private IEnumerator Settle(Money bill, int drop)
     {
         _settle ??= new WaitForSeconds(Settings.MoneyRigidbodyRemoveTime);
         yield return _settle;
         if (bill.Drops == drop && bill.IsAlive && bill.GetComponent<Rigidbody2D>() is Rigidbody2D body)
         {
-            body.Enabled = false;
+            body.BodyType = RigidbodyType2D.Static;
         }
     }
 }

@@ -243,7 +243,8 @@ public sealed class RigidbodyTests
         sleeper!.GameObject.SetActive(false);
         host.Step();
         Assert.Equal(2, Physics2D.BodyCount);
-        Assert.False(sleeper.HasBody);
+        // Kept aside for when the object comes back, out of every step.
+        Assert.True(sleeper.HasBody);
 
         sleeper.GameObject.SetActive(true);
         Assert.Equal(3, Physics2D.BodyCount);
@@ -253,6 +254,63 @@ public sealed class RigidbodyTests
         host.StepFrames(120);
         Assert.Equal(2, Physics2D.BodyCount);
         Assert.True(faller!.Transform.Position.Y < -5f);
+    }
+
+    public static TheoryData<string> WaysToPutABodyAside => new() { "object deactivated", "not simulated" };
+
+    [Theory]
+    [MemberData(nameof(WaysToPutABodyAside))]
+    public void A_body_put_aside_holds_nothing_up_and_comes_back_the_same_body_re_armed_where_its_object_now_is(string way)
+    {
+        Rigidbody2D? shelf = null;
+        Rigidbody2D? box = null;
+        using HeadlessHost host = TestGame.Start(_ =>
+        {
+            PhysicsScene.Floor();
+            shelf = PhysicsScene.Box("Shelf", new Vector2(0f, 3f));
+            shelf.BodyType = RigidbodyType2D.Static;
+            box = PhysicsScene.Box("Box", new Vector2(0f, 5f));
+        });
+        host.StepFrames(90);
+        nkast.Aether.Physics2D.Dynamics.Body kept = shelf!.Body!;
+        bool restedOnShelf = box!.Transform.Position.Y > 3f;
+
+        PutAside(shelf, way, aside: true);
+        host.StepFrames(90);
+        float boxAfter = box.Transform.Position.Y;
+        int bodiesAside = Physics2D.BodyCount;
+
+        shelf.Transform.Position = new Vector3(4f, 6f, 0f);
+        shelf.Transform.LocalAngle = 30f;
+        shelf.BodyType = RigidbodyType2D.Dynamic;
+        shelf.LinearVelocity = new Vector2(1f, 0f);
+        PutAside(shelf, way, aside: false);
+        Vector2 rearmedAt = new(kept.Position.X, kept.Position.Y);
+        float rearmedAngle = kept.Rotation;
+        host.Step();
+
+        Assert.True(restedOnShelf);
+        Assert.True(boxAfter < 3f, $"the box fell through where the shelf was aside, to {boxAfter}");
+        Assert.Equal(2, bodiesAside);
+        Assert.Same(kept, shelf.Body);
+        Assert.Equal(3, Physics2D.BodyCount);
+        Assert.Equal(new Vector2(4f, 6f), rearmedAt);
+        Assert.Equal(MathF.PI / 6f, rearmedAngle, 0.001f);
+        Assert.Equal(1f, shelf.LinearVelocity.X, 0.001f);
+        Assert.True(shelf.LinearVelocity.Y < 0f, "it falls again");
+        Assert.Equal(0f, kept.AngularVelocity, 0.001f);
+    }
+
+    private static void PutAside(Rigidbody2D body, string way, bool aside)
+    {
+        if (way == "object deactivated")
+        {
+            body.GameObject.SetActive(!aside);
+        }
+        else
+        {
+            body.Simulated = !aside;
+        }
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class BillRestTests
     }
 
     [Fact]
-    public void A_falling_bill_comes_to_rest_and_falls_again_when_the_pool_hands_it_out()
+    public void A_falling_bill_comes_to_rest_and_falls_again_on_the_same_body_when_the_pool_hands_it_out()
     {
         using WorldGame game = new(bodies: true);
         MoneySpawner spawner = game.Spawner<MoneySpawner>(new Vector3(0f, 5f, 0f));
@@ -38,16 +38,27 @@ public sealed class BillRestTests
         game.Run(game.Settings.MoneyRigidbodyRemoveTime + 0.2f);
         Money bill = spawner.Existed.Single();
         Rigidbody2D body = bill.GetComponent<Rigidbody2D>()!;
-        bool restedWithoutBody = !body.Enabled && !body.HasBody;
+        nkast.Aether.Physics2D.Dynamics.Body kept = body.Body!;
+        bool restedStill = body.BodyType == RigidbodyType2D.Static && body.Simulated;
+        float restedAt = bill.Transform.Position.Y;
 
         game.Change(-2d);
         game.Run(0.1f);
+        bool asideWhileShrinking = !body.Simulated && Physics2D.BodyCount == 0;
+        game.Run(1f);
         game.Change(1d);
         game.Host.Step();
+        Vector3 thrownFrom = bill.Transform.Position;
+        game.Host.StepFrames(3);
 
-        Assert.True(restedWithoutBody);
+        Assert.True(restedStill);
+        Assert.True(restedAt < 4f);
+        Assert.True(asideWhileShrinking);
         Assert.Same(bill, spawner.Existed.Single());
-        Assert.True(body.HasBody);
+        Assert.Same(kept, body.Body);
+        Assert.Equal(RigidbodyType2D.Dynamic, body.BodyType);
+        Assert.True(Vector3.Distance(thrownFrom, new Vector3(0f, 5f, 0f)) <= game.Settings.MoneySpawnRandomPosition + 0.01f);
+        Assert.True(body.LinearVelocity.Y < 0f && bill.Transform.Position.Y < thrownFrom.Y, "it falls again from the spawner");
     }
 
     [Fact]

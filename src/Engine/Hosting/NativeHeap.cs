@@ -1,13 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace KeystrokeWorks.Bench.Shared;
+namespace KeystrokeWorks.Engine.Hosting;
 
 /// <summary>
-/// Keeps freed native memory in the process. Under xvfb the GL is Mesa's software renderer, which takes and
-/// frees large buffers every frame; with glibc's default trimming those pages go back to the system and
-/// come back as fresh page faults (thousands a frame), which made the bare baseline two to three times
-/// slower than the engine by luck of heap layout alone. Both benchmarks call this first, so they are
-/// measured alike.
+/// Keeps freed native memory in the process. The GL driver (Mesa's software renderer under xvfb above all)
+/// takes and frees large buffers every frame; with glibc's default trimming those pages go back to the
+/// system and come back as fresh page faults, hundreds to thousands a frame. The game calls this first
+/// thing, and the benchmarks too, so they are measured as the game runs.
 /// </summary>
 public static class NativeHeap
 {
