@@ -33,7 +33,7 @@ public static class DesktopWindowsBuilder
     private const float ToggleWidth = 220f;
     private const float SectionWidth = 820f;
     private const float SectionGap = Theme.SpaceHuge;
-    private const float GeneralHeight = 8f * RowStep;
+    private const float GeneralHeight = 9f * RowStep;
     private const float SaveHeight = 64f + 3f * RowStep + 88f + 150f + 60f + 120f;
     // The ribbon's half and the margins above and below the body; the done button and the gap above it.
     private const float WindowChrome = 55f + Theme.Space + Theme.SpaceLarge;
@@ -106,6 +106,8 @@ public static class DesktopWindowsBuilder
         PillButton fullScreen = ToggleRow(general, "SettingsFullScreen", "Full screen", ref y, width, window.ToggleFullScreen);
         PillButton textSize = ToggleRow(general, "SettingsTextSize", "Text size", ref y, width, window.NextTextSize);
         textSize.Style = Theme.InfoButton;
+        PillButton backgroundRate = ToggleRow(general, "SettingsBackgroundFrameRate", "Frame rate in the background", ref y, width, window.NextBackgroundFrameRate);
+        backgroundRate.Style = Theme.InfoButton;
         PillButton notation = ToggleRow(general, "SettingsNotation", "Numbers", ref y, width, window.NextNotation);
         notation.Style = Theme.InfoButton;
         PillButton bestBuy = ToggleRow(general, "SettingsBestBuy", "Best buy star", ref y, width, BestBuySetting.Toggle);
@@ -137,7 +139,7 @@ public static class DesktopWindowsBuilder
             new Vector2(Theme.SpaceSmall, Theme.SpaceTiny), new Vector2(width - 2f * Theme.SpaceSmall, 104f), wrap: true);
 
         Done(frame.Body, "SettingsDoneButton", window.Close);
-        window.Configure(new SettingsControls(sound, volume, music, musicVolume, motion, fullScreen, textSize, notation, message, folder));
+        window.Configure(new SettingsControls(sound, volume, music, musicVolume, motion, fullScreen, textSize, backgroundRate, notation, message, folder));
         return window;
     }
 
