@@ -80,7 +80,7 @@ public static class DesktopWindowsBuilder
 
         float y = 0f;
         PillButton sound = ToggleRow(general, "SettingsSound", "Sound effects", ref y, width, window.ToggleSound);
-        RowLabel(general, "SettingsVolume", "Volume", y, width);
+        RowLabel(general, "SettingsVolume", "Volume", y, width * 0.5f);
         float stepWidth = RowHeight;
         float valueWidth = 150f;
         PillButton.Create(general, "SettingsVolumeDownButton", "\u2212", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
@@ -190,15 +190,16 @@ public static class DesktopWindowsBuilder
 
     private static PillButton ToggleRow(GameObject body, string name, string title, ref float y, float width, Action toggle)
     {
-        RowLabel(body, name, title, y, width);
+        // The title has all the room left of the toggle.
+        RowLabel(body, name, title, y, width - ToggleWidth - Theme.SpaceSmall);
         PillButton button = PillButton.Create(body, name + "Button", "On", Theme.GoodButton, new Vector2(width - ToggleWidth, y),
             new Vector2(ToggleWidth, RowHeight), toggle);
         y += RowStep;
         return button;
     }
 
-    private static void RowLabel(GameObject body, string name, string title, float y, float width) =>
-        Widgets.Text(body, name + "Title", title, Theme.Body with { Bold = true }, new Vector2(0f, y), new Vector2(width * 0.5f, RowHeight));
+    private static void RowLabel(GameObject body, string name, string title, float y, float room) =>
+        Widgets.Text(body, name + "Title", title, Theme.Body with { Bold = true }, new Vector2(0f, y), new Vector2(room, RowHeight));
 
     // At the middle of the body's bottom, whatever the window's size in the present arrangement.
     private static void Done(GameObject body, string name, Action close)
