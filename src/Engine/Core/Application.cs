@@ -37,6 +37,16 @@ public static class Application
         set => EngineRuntime.Require().TargetFrameRate = value;
     }
 
+    /// <summary>
+    /// Frames per second the window draws while it is on screen but another window has the focus (the updates
+    /// keep their full rate); from 1 to 60, a value beyond that range taken as the nearer end.
+    /// </summary>
+    public static int BackgroundFrameRate
+    {
+        get => EngineRuntime.Require().BackgroundFrameRate;
+        set => EngineRuntime.Require().BackgroundFrameRate = Math.Clamp(value, 1, EngineRuntime.UpdateRate);
+    }
+
     /// <summary>The folder that holds saves, the log and other local data; null when the game keeps nothing on disk.</summary>
     public static string? DataPath => EngineRuntime.Require().Settings.DataDirectory;
 

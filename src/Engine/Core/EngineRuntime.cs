@@ -12,6 +12,11 @@ namespace KeystrokeWorks.Engine.Core;
 /// </summary>
 internal sealed class EngineRuntime : IDisposable
 {
+    /// <summary>Updates a second the game plays at, whatever its window draws.</summary>
+    public const int UpdateRate = 60;
+
+    public const int DefaultBackgroundFrameRate = 20;
+
     private static EngineRuntime? s_current;
 
     private readonly List<EngineObject> _destroyQueue = new();
@@ -82,6 +87,9 @@ internal sealed class EngineRuntime : IDisposable
     public float InterfaceScale { get; set; } = 1f;
 
     public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Frames drawn per second while the window is on screen without the focus (see <see cref="Application.BackgroundFrameRate"/>).</summary>
+    public int BackgroundFrameRate { get; set; } = DefaultBackgroundFrameRate;
 
     public bool IsPaused { get; private set; }
 

@@ -30,13 +30,13 @@ public sealed class GameHost : Host
     private readonly WindowPlacement? _placement;
     private string? _screenshotPath;
     private bool _everFocused;
-    private int _appliedFrameRate;
+    private int _drawRate = UpdateRate;
+    private int _updatesPerDraw = 1;
 
     public GameHost(HostOptions options)
         : base(options, OpenWindow, RaylibAudio.TryOpen)
     {
         _draw = DrawFrame;
-        _appliedFrameRate = options.Uncapped ? 0 : 60;
         _window = new RaylibWindow(RequestScreenshot);
         Runtime.Window = _window;
         if (options.RememberWindow)
@@ -61,7 +61,9 @@ public sealed class GameHost : Host
             throw new InvalidOperationException("There is no display to open the game window on (run with --headless, or under xvfb-run).");
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Vsync where the driver offers it; and a minimised window must not wait for window events, or the game
+        // would stand still until it is shown again.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -71,7 +73,7 @@ public sealed class GameHost : Host
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (it closes windows), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : UpdateRate);
         return options.SimulatedInput is { } simulated ? simulated : new RaylibInputSource();
     }
 
@@ -79,25 +81,30 @@ public sealed class GameHost : Host
 
     private string Title => Options.WindowTitle;
 
+    private int ForegroundFrameRate => Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : UpdateRate;
+
     private protected override bool WindowClosing => Raylib.WindowShouldClose();
 
-    private protected override bool DrawsSeldom => _window.IsMinimised;
+    private protected override int UpdatesPerDrawnFrame => _updatesPerDraw;
 
     private protected override void BeforeFrame()
     {
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
         bool minimised = _window.IsMinimised;
-        int target = Options.Uncapped ? 0 : minimised ? BackgroundFrameRate : Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : 60;
-        if (target != _appliedFrameRate)
-        {
-            Raylib.SetTargetFPS(target);
-            _appliedFrameRate = target;
-        }
         bool focused = Raylib.IsWindowFocused();
         _everFocused |= focused;
         // A window that never had focus (a bare X server has no window manager) is not in the background.
         bool background = minimised || (_everFocused && !focused);
+        int drawRate = minimised ? MinimisedFrameRate : background ? Runtime.BackgroundFrameRate : ForegroundFrameRate;
+        _updatesPerDraw = background ? UpdatesPerDraw(drawRate) : 1;
+        if (drawRate != _drawRate)
+        {
+            _drawRate = drawRate;
+            Raylib.SetTargetFPS(Options.Uncapped ? 0 : drawRate);
+            string where = minimised ? "minimised" : background ? "in the background" : "in front";
+            Log.Info($"Drawing {drawRate} frames a second {where}, {_updatesPerDraw} updates each.");
+        }
         Runtime.SetPaused(background);
         _placement?.Track();
     }
@@ -105,7 +112,7 @@ public sealed class GameHost : Host
     private protected override (float FrameSeconds, float RealSeconds) NextFrameTime()
     {
         float measured = Raylib.GetFrameTime();
-        int updates = DrawsSeldom ? BackgroundUpdates : 1;
+        int updates = _updatesPerDraw;
         // A stall (a dragged window, a breakpoint) must not jump the game forward by seconds at once.
         return ((Options.FrameTime ?? Math.Min(measured / updates, Runtime.Time.MaximumDeltaTime)) * updates, measured);
     }
@@ -139,6 +146,13 @@ public sealed class GameHost : Host
 
     private void DrawFrame()
     {
+        if (_window.IsMinimised && _screenshotPath is null)
+        {
+            // Nobody sees a minimised window: the frame only keeps the pace and reads the window's events.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
         Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Runtime.InterfaceScale);

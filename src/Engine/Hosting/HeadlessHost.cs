@@ -15,6 +15,7 @@ public sealed class HeadlessHost : Host
 
     private readonly float _frameTime;
     private readonly DetachedWindow _window = new();
+    private bool _unfocused;
 
     public HeadlessHost(HostOptions options)
         : base(CheckFrameTime(options), static options => options.SimulatedInput ?? new SimulatedInputSource(), static () => null)
@@ -49,12 +50,22 @@ public sealed class HeadlessHost : Host
 
     /// <summary>
     /// Pretends the window was minimised or restored: minimised, the game is paused (in the background) and
-    /// each step runs <see cref="Host.BackgroundUpdates"/> updates, as the minimised window does between two drawings.
+    /// each step is one drawn frame of the minimised window, with the updates it holds.
     /// </summary>
     public void SetMinimised(bool minimised)
     {
         _window.IsMinimised = minimised;
-        Runtime.SetPaused(minimised);
+        Runtime.SetPaused(minimised || _unfocused);
+    }
+
+    /// <summary>
+    /// Pretends another window took the focus or gave it back: without it, the game is paused (in the background)
+    /// and each step is one drawn frame at <see cref="Application.BackgroundFrameRate"/>, with the updates it holds.
+    /// </summary>
+    public void SetFocused(bool focused)
+    {
+        _unfocused = !focused;
+        Runtime.SetPaused(_window.IsMinimised || _unfocused);
     }
 
     // Checked before the game starts, so that a bad option leaves nothing open.
@@ -71,13 +82,14 @@ public sealed class HeadlessHost : Host
 
     private protected override (float FrameSeconds, float RealSeconds) NextFrameTime()
     {
-        float frame = _window.IsMinimised ? _frameTime * BackgroundUpdates : _frameTime;
+        float frame = _frameTime * UpdatesPerDrawnFrame;
         return (frame, frame);
     }
 
     private protected override Action? Draw => null;
 
-    private protected override bool DrawsSeldom => _window.IsMinimised;
+    private protected override int UpdatesPerDrawnFrame =>
+        _window.IsMinimised ? UpdatesPerDraw(MinimisedFrameRate) : _unfocused ? UpdatesPerDraw(Runtime.BackgroundFrameRate) : 1;
 
     private protected override void BeforeQuit()
     {

@@ -15,13 +15,10 @@ namespace KeystrokeWorks.Engine.Hosting;
 public abstract class Host : IDisposable
 {
     /// <summary>Frames drawn per second while the window is minimised.</summary>
-    public const int BackgroundFrameRate = 10;
+    public const int MinimisedFrameRate = 10;
 
-    /// <summary>
-    /// Updates per drawn frame while minimised: the game keeps its usual 60 updates a second, so it plays out
-    /// exactly as in a window on screen, and only the drawing is skipped.
-    /// </summary>
-    public const int BackgroundUpdates = 60 / BackgroundFrameRate;
+    /// <summary>Updates a second, however seldom the window draws: the game plays out the same in fixed steps.</summary>
+    public const int UpdateRate = EngineRuntime.UpdateRate;
 
     private const string SilentNotice = "No audio device: the game runs silent.";
 
@@ -162,7 +159,7 @@ public abstract class Host : IDisposable
         }
         BeforeFrame();
         (float frameSeconds, float realSeconds) = NextFrameTime();
-        int updates = DrawsSeldom ? BackgroundUpdates : 1;
+        int updates = UpdatesPerDrawnFrame;
         for (int update = 1; update <= updates; update++)
         {
             Runtime.RunFrame(frameSeconds / updates, realSeconds / updates, update == updates ? Draw : null);
@@ -239,8 +236,14 @@ public abstract class Host : IDisposable
     {
     }
 
-    /// <summary>True while the window is minimised: a drawn frame then holds <see cref="BackgroundUpdates"/> updates.</summary>
-    private protected virtual bool DrawsSeldom => false;
+    /// <summary>
+    /// Updates in the coming drawn frame: one on a window in front, more while it draws seldom (minimised, or
+    /// without the focus), so that the game keeps <see cref="UpdateRate"/> updates a second.
+    /// </summary>
+    private protected virtual int UpdatesPerDrawnFrame => 1;
+
+    /// <summary>The updates between two drawings at <paramref name="drawRate"/> frames a second.</summary>
+    private protected static int UpdatesPerDraw(int drawRate) => Math.Max(1, UpdateRate / Math.Max(1, drawRate));
 
     /// <summary>The game and real seconds of the coming drawn frame (all its updates).</summary>
     private protected abstract (float FrameSeconds, float RealSeconds) NextFrameTime();

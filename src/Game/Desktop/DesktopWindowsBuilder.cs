@@ -33,7 +33,7 @@ public static class DesktopWindowsBuilder
     private const float ToggleWidth = 220f;
     private const float SectionWidth = 820f;
     private const float SectionGap = Theme.SpaceHuge;
-    private const float GeneralHeight = 8f * RowStep;
+    private const float GeneralHeight = 9f * RowStep;
     private const float SaveHeight = 64f + 3f * RowStep + 88f + 150f + 60f + 120f;
     // The ribbon's half and the margins above and below the body; the done button and the gap above it.
     private const float WindowChrome = 55f + Theme.Space + Theme.SpaceLarge;
@@ -80,7 +80,7 @@ public static class DesktopWindowsBuilder
 
         float y = 0f;
         PillButton sound = ToggleRow(general, "SettingsSound", "Sound effects", ref y, width, window.ToggleSound);
-        RowLabel(general, "SettingsVolume", "Volume", y, width);
+        RowLabel(general, "SettingsVolume", "Volume", y, width * 0.5f);
         float stepWidth = RowHeight;
         float valueWidth = 150f;
         PillButton.Create(general, "SettingsVolumeDownButton", "\u2212", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
@@ -106,6 +106,8 @@ public static class DesktopWindowsBuilder
         PillButton fullScreen = ToggleRow(general, "SettingsFullScreen", "Full screen", ref y, width, window.ToggleFullScreen);
         PillButton textSize = ToggleRow(general, "SettingsTextSize", "Text size", ref y, width, window.NextTextSize);
         textSize.Style = Theme.InfoButton;
+        PillButton backgroundRate = ToggleRow(general, "SettingsBackgroundFrameRate", "Frame rate in the background", ref y, width, window.NextBackgroundFrameRate);
+        backgroundRate.Style = Theme.InfoButton;
         PillButton notation = ToggleRow(general, "SettingsNotation", "Numbers", ref y, width, window.NextNotation);
         notation.Style = Theme.InfoButton;
         PillButton bestBuy = ToggleRow(general, "SettingsBestBuy", "Best buy star", ref y, width, BestBuySetting.Toggle);
@@ -137,7 +139,7 @@ public static class DesktopWindowsBuilder
             new Vector2(Theme.SpaceSmall, Theme.SpaceTiny), new Vector2(width - 2f * Theme.SpaceSmall, 104f), wrap: true);
 
         Done(frame.Body, "SettingsDoneButton", window.Close);
-        window.Configure(new SettingsControls(sound, volume, music, musicVolume, motion, fullScreen, textSize, notation, message, folder));
+        window.Configure(new SettingsControls(sound, volume, music, musicVolume, motion, fullScreen, textSize, backgroundRate, notation, message, folder));
         return window;
     }
 
@@ -188,15 +190,16 @@ public static class DesktopWindowsBuilder
 
     private static PillButton ToggleRow(GameObject body, string name, string title, ref float y, float width, Action toggle)
     {
-        RowLabel(body, name, title, y, width);
+        // The title has all the room left of the toggle.
+        RowLabel(body, name, title, y, width - ToggleWidth - Theme.SpaceSmall);
         PillButton button = PillButton.Create(body, name + "Button", "On", Theme.GoodButton, new Vector2(width - ToggleWidth, y),
             new Vector2(ToggleWidth, RowHeight), toggle);
         y += RowStep;
         return button;
     }
 
-    private static void RowLabel(GameObject body, string name, string title, float y, float width) =>
-        Widgets.Text(body, name + "Title", title, Theme.Body with { Bold = true }, new Vector2(0f, y), new Vector2(width * 0.5f, RowHeight));
+    private static void RowLabel(GameObject body, string name, string title, float y, float room) =>
+        Widgets.Text(body, name + "Title", title, Theme.Body with { Bold = true }, new Vector2(0f, y), new Vector2(room, RowHeight));
 
     // At the middle of the body's bottom, whatever the window's size in the present arrangement.
     private static void Done(GameObject body, string name, Action close)

@@ -10,7 +10,7 @@ using KeystrokeWorks.Engine.UI.Kit;
 namespace _Game.UI.PlayerSettings;
 
 /// <summary>
-/// The player's settings: sound effects and their volume, the music and its volume, reduced motion, full screen, the text size, the notation of amounts, the save's export and
+/// The player's settings: sound effects and their volume, the music and its volume, reduced motion, full screen, the text size, the frame rate in the background, the notation of amounts, the save's export and
 /// import (through the import chooser), its backups (through the backups chooser) and its folder, and where the data folder is. Every change is kept at once.
 /// </summary>
 public sealed class SettingsWindow : BaseWindow
@@ -57,6 +57,12 @@ public sealed class SettingsWindow : BaseWindow
     public void NextTextSize()
     {
         TextSizeSetting.Percent = TextSizeSetting.Next;
+        Refresh();
+    }
+
+    public void NextBackgroundFrameRate()
+    {
+        BackgroundFrameRateSetting.FramesPerSecond = BackgroundFrameRateSetting.Next;
         Refresh();
     }
 
@@ -159,6 +165,10 @@ public sealed class SettingsWindow : BaseWindow
         if (_controls.TextSize.Caption.Text != size)
         {
             _controls.TextSize.Caption.Text = size;
+        }
+        if (_controls.BackgroundFrameRate.Caption.Text != BackgroundFrameRateSetting.Caption)
+        {
+            _controls.BackgroundFrameRate.Caption.Text = BackgroundFrameRateSetting.Caption;
         }
         _controls.DataFolder.Text = Application.DataPath is string path ? WithHomeAsTilde(path, HomeFolder) : "none: this game keeps nothing on disk";
     }
