@@ -28,8 +28,8 @@ public static class DesktopWindowsBuilder
     public const string ImportChooser = "ImportChooserWindow";
     public const string BackupChooser = "BackupChooserWindow";
 
-    private const float RowHeight = 104f;
-    private const float RowStep = 124f;
+    private const float RowHeight = 100f;
+    private const float RowStep = 114f;
     private const float ToggleWidth = 220f;
     private const float SectionWidth = 820f;
     private const float SectionGap = Theme.SpaceHuge;
@@ -95,7 +95,7 @@ public static class DesktopWindowsBuilder
         Widgets.Text(general, "SettingsMusicTitle", "Music", Theme.Body with { Bold = true }, new Vector2(0f, y), new Vector2(musicToggle - Theme.SpaceSmall, RowHeight));
         PillButton music = PillButton.Create(general, "SettingsMusicButton", "On", Theme.GoodButton, new Vector2(musicToggle, y),
             new Vector2(ToggleWidth - 40f, RowHeight), window.ToggleMusic);
-        PillButton.Create(general, "SettingsMusicVolumeDownButton", "-", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
+        PillButton.Create(general, "SettingsMusicVolumeDownButton", "\u2212", Theme.NeutralButton, new Vector2(width - 2f * stepWidth - valueWidth, y),
             new Vector2(stepWidth, RowHeight), window.MusicVolumeDown);
         Label musicVolume = Widgets.Text(general, "SettingsMusicVolumeValue", "50%", Theme.Subheading with { Color = Theme.Ink },
             new Vector2(width - stepWidth - valueWidth, y), new Vector2(valueWidth, RowHeight), HorizontalAlignment.Center);
