@@ -18,8 +18,15 @@ namespace KeystrokeWorks.Engine.UI.Layout;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutController
 {
+    // Bumped by every walk of the interface and by every change a layout makes on it: a size worked out at
+    // the same count was worked out on the same interface, so a group nested in others answers each
+    // question once a walk instead of once for every group above it.
+    private static long s_layoutState = 1;
+
     // The placed children's sizes from the last Measure, reused by the pass that asked for it.
     private readonly List<Vector2> _measured = new();
+    private Answer _needed;
+    private Answer _preferred;
 
     private protected LayoutGroup()
     {
@@ -70,6 +77,10 @@ public abstract class LayoutGroup : Component, ILayoutController
             float grow = content - Along(size, main);
             own.SizeDelta += Compose(main, grow, 0f);
             measured = grow == 0f;
+            if (!measured)
+            {
+                Changed();
+            }
         }
         float spare = 0f;
         if (shares > 0f)
@@ -102,17 +113,33 @@ public abstract class LayoutGroup : Component, ILayoutController
                 LayoutAlignment.End => crossInner - crossSize,
                 _ => 0f,
             };
-            placed.AnchorMin = Vector2.Zero;
-            placed.AnchorMax = Vector2.Zero;
-            placed.Pivot = Vector2.Zero;
-            placed.AnchoredPosition = Compose(main, position, cross);
-            placed.SizeDelta = childSize;
+            Vector2 at = Compose(main, position, cross);
+            if (placed.AnchorMin != Vector2.Zero || placed.AnchorMax != Vector2.Zero || placed.Pivot != Vector2.Zero
+                || placed.AnchoredPosition != at || placed.SizeDelta != childSize)
+            {
+                Changed();
+                placed.AnchorMin = Vector2.Zero;
+                placed.AnchorMax = Vector2.Zero;
+                placed.Pivot = Vector2.Zero;
+                placed.AnchoredPosition = at;
+                placed.SizeDelta = childSize;
+            }
             position += Along(childSize, main) + Spacing;
         }
     }
 
     /// <summary>The group's size along its axis when its content fits it, for a cross size of <paramref name="crossSize"/>.</summary>
-    internal float PreferredMainSize(float crossSize) => Measure(MathF.Max(0f, crossSize - CrossPadding));
+    internal float PreferredMainSize(float crossSize)
+    {
+        if (!_preferred.Holds(crossSize))
+        {
+            _preferred = new Answer(s_layoutState, crossSize, Measure(MathF.Max(0f, crossSize - CrossPadding)));
+        }
+        return _preferred.Value;
+    }
+
+    /// <summary>The interface may have changed since the sizes last worked out: a new walk, or a layout that moved something.</summary>
+    internal static void Changed() => s_layoutState++;
 
     /// <summary>
     /// The least height the group needs at a width of <paramref name="width"/>: a column's content, or a
@@ -125,6 +152,15 @@ public abstract class LayoutGroup : Component, ILayoutController
         {
             return PreferredMainSize(width);
         }
+        if (!_needed.Holds(width))
+        {
+            _needed = new Answer(s_layoutState, width, RowNeededHeight(width));
+        }
+        return _needed.Value;
+    }
+
+    private float RowNeededHeight(float width)
+    {
         float crossInner = MathF.Max(0f, RectTransform.Of(GameObject).Size.Y - CrossPadding);
         float shares = FlexibleShares();
         float spare = shares > 0f ? width - Measure(crossInner) : 0f;
@@ -259,4 +295,10 @@ public abstract class LayoutGroup : Component, ILayoutController
 
     private static Vector2 Compose(int main, float mainValue, float crossValue) =>
         main == 0 ? new Vector2(mainValue, crossValue) : new Vector2(crossValue, mainValue);
+
+    /// <summary>A size worked out for one argument while the interface was in one state.</summary>
+    private readonly record struct Answer(long State, float Argument, float Value)
+    {
+        public bool Holds(float argument) => State == s_layoutState && Argument == argument;
+    }
 }
