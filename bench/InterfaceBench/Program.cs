@@ -16,17 +16,18 @@ namespace KeystrokeWorks.Bench.Interface;
 /// The frame cost of the real scene "Main" with its interface, headless: a mid game (projects bought,
 /// two of them run by programmers, money flowing), the projects tab open and its list scrolled by the
 /// wheel, a notch every other frame, down and back up. Prints the update CPU time per frame (mean and
-/// 99th percentile) and the bytes allocated per frame on the main thread. "--steady" hires nobody, so
+/// 99th percentile), the bytes allocated per frame on the main thread and how many frames allocated anything. "--steady" hires nobody, so
 /// nothing runs and the balance stands still (what is left is the interface's own frame); "--still"
 /// leaves the list at rest; "--resize" switches the window between tall and wide sizes instead and times
 /// the frames that lay the interface out again; "--max-tooltip" turns Max on (every buy button counts what
 /// the flowing balance pays for) and rests the pointer on the first project's buy button, its tooltip shown,
-/// the list at rest. "shots --out FOLDER [--size WxH]" writes the interface's screenshots instead.
+/// the list at rest; "--frames N" measures N frames instead of 3600 (a longer run for a profiler). "shots --out
+/// FOLDER [--size WxH]" writes the interface's screenshots instead.
 /// </summary>
 internal static class Program
 {
     private const int Warmup = 600;
-    private const int Measured = 3600;
+    private const int DefaultMeasured = 3600;
 
     private static int Main(string[] args)
     {
@@ -34,6 +35,12 @@ internal static class Program
         {
             return Shots.Run(args.AsSpan(1));
         }
+        int framesAt = Array.IndexOf(args, "--frames");
+        int measured = framesAt < 0
+            ? DefaultMeasured
+            : framesAt + 1 < args.Length && int.TryParse(args[framesAt + 1], CultureInfo.InvariantCulture, out int frames) && frames > 0
+                ? frames
+                : throw new ArgumentException("--frames takes a number of frames above zero.");
         string data = Directory.CreateTempSubdirectory("interface-bench-").FullName;
         try
         {
@@ -52,7 +59,7 @@ internal static class Program
             IntoMain(host);
             if (args.Contains("--resize"))
             {
-                return Resizes(host);
+                return Resizes(host, measured);
             }
             bool steady = args.Contains("--steady");
             bool maxTooltip = args.Contains("--max-tooltip");
@@ -67,7 +74,7 @@ internal static class Program
                 host.Input.MoveTo(InterfaceObjects.FindOnScreen("LandingPageLevelsButton")!.ScreenRect.Center);
             }
 
-            double[] update = new double[Measured];
+            double[] update = new double[measured];
             for (int frame = 0; frame < Warmup; frame++)
             {
                 if (!still)
@@ -81,19 +88,25 @@ internal static class Program
                 throw new InvalidOperationException("The tooltip did not come.");
             }
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (int frame = 0; frame < Measured; frame++)
+            int allocatingFrames = 0;
+            for (int frame = 0; frame < measured; frame++)
             {
                 if (!still)
                 {
                     Scroll(host, frame);
                 }
+                long frameBefore = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 update[frame] = host.LastFrameTiming.UpdateMilliseconds;
+                if (GC.GetAllocatedBytesForCurrentThread() != frameBefore)
+                {
+                    allocatingFrames++;
+                }
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Array.Sort(update);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"interface frames{(steady ? " (steady)" : "")}{(maxTooltip ? " (Max on, a tooltip shown)" : still ? " (list at rest)" : "")}: update mean {update.Average():0.000} ms, p99 {update[(int)(Measured * 0.99)]:0.000} ms, allocated {allocated / (double)Measured:0.#} B per frame over {Measured} frames"));
+                $"interface frames{(steady ? " (steady)" : "")}{(maxTooltip ? " (Max on, a tooltip shown)" : still ? " (list at rest)" : "")}: update mean {update.Average():0.000} ms, p99 {update[(int)(measured * 0.99)]:0.000} ms, allocated {allocated / (double)measured:0.#} B per frame over {measured} frames, by {allocatingFrames} of them"));
             return 0;
         }
         finally
@@ -104,14 +117,14 @@ internal static class Program
 
     // The window switched between a tall and two wide sizes every tenth frame: the update time of the frames
     // that lay the whole interface out again for a new size, beside the frames between them.
-    private static int Resizes(HeadlessHost host)
+    private static int Resizes(HeadlessHost host, int measured)
     {
         (int, int)[] sizes = [(1920, 1080), (540, 960), (1280, 720), (720, 1280)];
         MidGame(programmers: true);
         host.StepFrames(Warmup);
         List<double> resized = new();
         List<double> between = new();
-        for (int frame = 0; frame < Measured; frame++)
+        for (int frame = 0; frame < measured; frame++)
         {
             bool resize = frame % 10 == 0;
             if (resize)

@@ -49,13 +49,31 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Resolve(out _, out UiRect local);
-            return local;
+            if (RootCanvas() is Canvas canvas)
+            {
+                return canvas.RootRect;
+            }
+            Vector2 size = Size;
+            return new UiRect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         }
     }
 
-    /// <summary>The size in this object's own units.</summary>
-    public Vector2 Size => LocalRect.Size;
+    /// <summary>
+    /// The size in this object's own units. Only the anchors' box needs the parent's size, so a rectangle
+    /// with its anchors together (every child a layout group places) asks nothing of the objects above it.
+    /// </summary>
+    public Vector2 Size
+    {
+        get
+        {
+            if (RootCanvas() is Canvas canvas)
+            {
+                return canvas.RootRect.Size;
+            }
+            Vector2 anchors = _anchorMax - _anchorMin;
+            return anchors == Vector2.Zero ? SizeDelta : anchors * ParentSize() + SizeDelta;
+        }
+    }
 
     /// <summary>The rectangle in its canvas's units (1080 by 1920 for a scaled canvas), scales included.</summary>
     public UiRect CanvasRect
@@ -140,6 +158,11 @@ public sealed class RectTransform : Component
         parent.Resolve(out UiSpace parentSpace, out UiRect parentRect);
         ResolveIn(parentSpace, parentRect, out space, out local);
     }
+
+    private Canvas? RootCanvas() => GameObject.GetComponent<Canvas>() is { IsRoot: true } canvas ? canvas : null;
+
+    private Vector2 ParentSize() =>
+        ParentRect(GameObject) is RectTransform parent ? parent.Size : new Vector2(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
 
     private static RectTransform? ParentRect(GameObject gameObject)
     {

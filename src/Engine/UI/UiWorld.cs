@@ -78,6 +78,8 @@ internal sealed class UiWorld
     /// <summary>Every visible graphic back to front, laid out now. The list is reused: read it before the next walk.</summary>
     public List<UiItem> Collect()
     {
+        // Anything may have changed since the last walk.
+        Layout.LayoutGroup.Changed();
         _walkedFrame = _time.FrameCount;
         _changedSinceWalk = false;
         _items.Clear();

@@ -29,21 +29,22 @@ public static class GameDataExtensions
     }
 
     /// <exception cref="InvalidOperationException">No programmer runs the project.</exception>
-    public static ProgrammerUpgradeData GetProgrammerUpgradeData(this GameData data, string projectName)
-    {
-        return data.SavableData.AutoRunnedProjects.First(programmer => programmer.ProjectName == projectName);
-    }
+    public static ProgrammerUpgradeData GetProgrammerUpgradeData(this GameData data, string projectName) =>
+        ProgrammerOf(data, projectName) ?? throw new InvalidOperationException($"No programmer runs {projectName}.");
 
-    public static bool HasProgrammerData(this GameData data, string projectName)
+    public static bool HasProgrammerData(this GameData data, string projectName) => ProgrammerOf(data, projectName) is not null;
+
+    // Read every frame through a project's income: a plain loop, which allocates nothing.
+    private static ProgrammerUpgradeData? ProgrammerOf(GameData data, string projectName)
     {
         foreach (ProgrammerUpgradeData programmer in data.SavableData.AutoRunnedProjects)
         {
             if (programmer.ProjectName == projectName)
             {
-                return true;
+                return programmer;
             }
         }
-        return false;
+        return null;
     }
 
     /// <exception cref="InvalidOperationException">The game has no line of that type.</exception>

@@ -2,6 +2,7 @@ using _Game.Configs;
 using _Game.Data;
 using _Game.Logic.Systems;
 using _Game.UI.MainPanel;
+using _Game.Scripts.Exception;
 using _Game.UI.Reset;
 using Brindle.Utilities.ServiceLocator;
 using KeystrokeWorks.Engine.Core;
@@ -22,6 +23,8 @@ public sealed class EveryFrameDisplaysTests : IDisposable
     private readonly Image _arrow;
     private readonly Button _reset;
     private readonly Image _priceArrow;
+    private readonly Label _income;
+    private readonly ProjectData _blog;
 
     public EveryFrameDisplaysTests()
     {
@@ -33,6 +36,12 @@ public sealed class EveryFrameDisplaysTests : IDisposable
         {
             data.SavableData.Projects.Add(new ProjectData { Name = name, State = ProjectState.Active, Level = 100, projectSettings = SystemsGame.Project(name) });
         }
+        foreach (UpgradeType line in Enum.GetValues<UpgradeType>())
+        {
+            data.SavableData.Upgrades.Add(new UpgradeData { Type = line });
+        }
+        _blog = data.SavableData.Projects[0];
+        data.SavableData.AutoRunnedProjects.Add(new ProgrammerUpgradeData(_blog.Name));
         new Services().RegisterSingle(settings).RegisterSingle(data);
         new ResetBoostAddendVariableInitializeSystem().Init();
         _host.Step();
@@ -43,10 +52,12 @@ public sealed class EveryFrameDisplaysTests : IDisposable
         _arrow = new GameObject("Arrow", hud).AddComponent<Image>();
         _reset = new GameObject("Reset", hud).AddComponent<Button>();
         _priceArrow = new GameObject("PriceArrow", hud).AddComponent<Image>();
+        _income = new GameObject("Income", hud).AddComponent<Label>();
         hud.AddComponent<BoostAddendValueText>().Configure(_boost);
         hud.AddComponent<BoostProgressBar>().Configure(_bar, _arrow);
         hud.AddComponent<ResetButtonVisibilityComponent>().Configure(_reset);
         hud.AddComponent<PriceButtonArrow>().Configure(_priceArrow, _reset);
+        hud.AddComponent<IncomePerSecondText>().Configure(_income);
         _host.StepFrames(3);
     }
 
@@ -65,6 +76,8 @@ public sealed class EveryFrameDisplaysTests : IDisposable
         Assert.Equal(1f, _bar.FillAmount);
         Assert.True(_reset.Interactable);
         Assert.True(_priceArrow.Enabled);
+        // Only the project with a programmer earns while nothing runs.
+        Assert.Equal("+" + (_blog.Income / _blog.Time).ToPriceString() + "/sec", _income.Text);
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public sealed class ArrangedPlacement : Component, ILayoutController
             return;
         }
         _appliedLandscape = landscape;
+        LayoutGroup.Changed();
         (landscape ? Landscape : Portrait).ApplyTo(RectTransform.Of(GameObject));
         Arranged?.Invoke(landscape);
     }

@@ -18,6 +18,16 @@ namespace KeystrokeWorks.Engine.UI.Layout;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutController
 {
+    // Bumped by every walk of the interface and by every change a layout makes on it: a size worked out at
+    // the same count was worked out on the same interface, so a group nested in others answers each
+    // question once a walk instead of once for every group above it.
+    private static long s_layoutState = 1;
+
+    // The placed children's sizes from the last Measure, reused by the pass that asked for it.
+    private readonly List<Vector2> _measured = new();
+    private Answer _needed;
+    private Answer _preferred;
+
     private protected LayoutGroup()
     {
     }
@@ -56,14 +66,34 @@ public abstract class LayoutGroup : Component, ILayoutController
         Vector2 size = own.Size;
         int main = MainAxis;
         float crossInner = MathF.Max(0f, Along(size, 1 - main) - CrossPadding);
+        float shares = FlexibleShares();
+        // The children's sizes measured for the content are the ones placed, unless the group grew in
+        // between (a child stretched to it may measure differently then).
+        bool measured = false;
+        float content = 0f;
         if (FitContent)
         {
-            float grow = ContentSize(crossInner) - Along(size, main);
+            content = Measure(crossInner);
+            float grow = content - Along(size, main);
             own.SizeDelta += Compose(main, grow, 0f);
+            measured = grow == 0f;
+            if (!measured)
+            {
+                Changed();
+            }
         }
-        float shares = FlexibleShares();
-        float spare = shares > 0f ? Along(own.Size, main) - ContentSize(crossInner) : 0f;
+        float spare = 0f;
+        if (shares > 0f)
+        {
+            if (!measured)
+            {
+                content = Measure(crossInner);
+                measured = true;
+            }
+            spare = Along(own.Size, main) - content;
+        }
         float position = MainStart;
+        int next = 0;
         IReadOnlyList<GameObject> children = GameObject.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -73,7 +103,9 @@ public abstract class LayoutGroup : Component, ILayoutController
                 continue;
             }
             RectTransform placed = RectTransform.Of(child);
-            Vector2 childSize = PlacedSize(child, ElementOf(child), placed, crossInner, shares, spare);
+            LayoutElement? element = ElementOf(child);
+            Vector2 measuredSize = measured ? _measured[next++] : ChildSize(child, element, placed, crossInner);
+            Vector2 childSize = Shared(measuredSize, element, shares, spare);
             float crossSize = Along(childSize, 1 - main);
             float cross = CrossStart + ChildAlignment switch
             {
@@ -81,17 +113,33 @@ public abstract class LayoutGroup : Component, ILayoutController
                 LayoutAlignment.End => crossInner - crossSize,
                 _ => 0f,
             };
-            placed.AnchorMin = Vector2.Zero;
-            placed.AnchorMax = Vector2.Zero;
-            placed.Pivot = Vector2.Zero;
-            placed.AnchoredPosition = Compose(main, position, cross);
-            placed.SizeDelta = childSize;
+            Vector2 at = Compose(main, position, cross);
+            if (placed.AnchorMin != Vector2.Zero || placed.AnchorMax != Vector2.Zero || placed.Pivot != Vector2.Zero
+                || placed.AnchoredPosition != at || placed.SizeDelta != childSize)
+            {
+                Changed();
+                placed.AnchorMin = Vector2.Zero;
+                placed.AnchorMax = Vector2.Zero;
+                placed.Pivot = Vector2.Zero;
+                placed.AnchoredPosition = at;
+                placed.SizeDelta = childSize;
+            }
             position += Along(childSize, main) + Spacing;
         }
     }
 
     /// <summary>The group's size along its axis when its content fits it, for a cross size of <paramref name="crossSize"/>.</summary>
-    internal float PreferredMainSize(float crossSize) => ContentSize(MathF.Max(0f, crossSize - CrossPadding));
+    internal float PreferredMainSize(float crossSize)
+    {
+        if (!_preferred.Holds(crossSize))
+        {
+            _preferred = new Answer(s_layoutState, crossSize, Measure(MathF.Max(0f, crossSize - CrossPadding)));
+        }
+        return _preferred.Value;
+    }
+
+    /// <summary>The interface may have changed since the sizes last worked out: a new walk, or a layout that moved something.</summary>
+    internal static void Changed() => s_layoutState++;
 
     /// <summary>
     /// The least height the group needs at a width of <paramref name="width"/>: a column's content, or a
@@ -104,10 +152,20 @@ public abstract class LayoutGroup : Component, ILayoutController
         {
             return PreferredMainSize(width);
         }
+        if (!_needed.Holds(width))
+        {
+            _needed = new Answer(s_layoutState, width, RowNeededHeight(width));
+        }
+        return _needed.Value;
+    }
+
+    private float RowNeededHeight(float width)
+    {
         float crossInner = MathF.Max(0f, RectTransform.Of(GameObject).Size.Y - CrossPadding);
         float shares = FlexibleShares();
-        float spare = shares > 0f ? width - ContentSize(crossInner) : 0f;
+        float spare = shares > 0f ? width - Measure(crossInner) : 0f;
         float tallest = 0f;
+        int next = 0;
         IReadOnlyList<GameObject> children = GameObject.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -118,7 +176,8 @@ public abstract class LayoutGroup : Component, ILayoutController
             }
             LayoutElement? element = ElementOf(child);
             RectTransform rect = RectTransform.Of(child);
-            float childWidth = PlacedSize(child, element, rect, crossInner, shares, spare).X;
+            Vector2 measuredSize = shares > 0f ? _measured[next++] : ChildSize(child, element, rect, crossInner);
+            float childWidth = Shared(measuredSize, element, shares, spare).X;
             float given = element is { PreferredHeight: >= 0f } ? element.PreferredHeight : Stretched(element) ? 0f : rect.Size.Y;
             tallest = MathF.Max(tallest, MathF.Max(given, HeightNeeded(child, childWidth)));
             if (element is not null)
@@ -139,11 +198,10 @@ public abstract class LayoutGroup : Component, ILayoutController
         return child.GetComponent<Label>() is { Enabled: true } label ? label.LeastHeightFor(width) : 0f;
     }
 
-    // A child's size as placed: measured, then given its share of the spare room along the axis.
-    private Vector2 PlacedSize(GameObject child, LayoutElement? element, RectTransform rect, float crossInner, float shares, float spare)
+    // A child's measured size given its share of the spare room along the axis.
+    private Vector2 Shared(Vector2 childSize, LayoutElement? element, float shares, float spare)
     {
         int main = MainAxis;
-        Vector2 childSize = ChildSize(child, element, rect, crossInner);
         if (shares > 0f && element is not null && Flexible(element, main) > 0f)
         {
             float length = Along(childSize, main) + spare * Flexible(element, main) / shares;
@@ -154,10 +212,12 @@ public abstract class LayoutGroup : Component, ILayoutController
 
     private bool Stretched(LayoutElement? element) => ControlsCrossSize || (element is not null && Flexible(element, 1 - MainAxis) > 0f);
 
-    private float ContentSize(float crossInner)
+    // The content's size along the axis (padding, the placed children and the spacing between them), each
+    // placed child's size kept in _measured, in order.
+    private float Measure(float crossInner)
     {
+        _measured.Clear();
         float total = MainPadding;
-        int placed = 0;
         IReadOnlyList<GameObject> children = GameObject.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -166,10 +226,11 @@ public abstract class LayoutGroup : Component, ILayoutController
             {
                 continue;
             }
-            total += Along(ChildSize(child, ElementOf(child), RectTransform.Of(child), crossInner), MainAxis);
-            placed++;
+            Vector2 childSize = ChildSize(child, ElementOf(child), RectTransform.Of(child), crossInner);
+            _measured.Add(childSize);
+            total += Along(childSize, MainAxis);
         }
-        return placed > 1 ? total + Spacing * (placed - 1) : total;
+        return _measured.Count > 1 ? total + Spacing * (_measured.Count - 1) : total;
     }
 
     // The flexible shares of the placed children along the axis, added up.
@@ -234,4 +295,10 @@ public abstract class LayoutGroup : Component, ILayoutController
 
     private static Vector2 Compose(int main, float mainValue, float crossValue) =>
         main == 0 ? new Vector2(mainValue, crossValue) : new Vector2(crossValue, mainValue);
+
+    /// <summary>A size worked out for one argument while the interface was in one state.</summary>
+    private readonly record struct Answer(long State, float Argument, float Value)
+    {
+        public bool Holds(float argument) => State == s_layoutState && Argument == argument;
+    }
 }

@@ -21,6 +21,10 @@ public sealed class TutorialTargetSetup : Component
     private GraphicRaycaster? _raycaster;
     private Button? _button;
     private Func<bool>? _staysOpenWhile;
+    private Action? _hideFromButton;
+
+    // One delegate for every frame's rewiring, instead of a new one at each mention of the method.
+    private Action HideFromButton => _hideFromButton ??= HideTutorialFromButton;
 
     /// <summary>A hint that asks for several presses stays up after each while <paramref name="staysOpenWhile"/> holds.</summary>
     public void Configure(TutorialWindow window, Func<bool>? staysOpenWhile = null)
@@ -56,7 +60,7 @@ public sealed class TutorialTargetSetup : Component
             Destroy(_canvas);
             _canvas = null;
         }
-        _button?.OnClick.RemoveListener(HideTutorialFromButton);
+        _button?.OnClick.RemoveListener(HideFromButton);
         _button = null;
     }
 
@@ -74,7 +78,7 @@ public sealed class TutorialTargetSetup : Component
         _canvas.SortingOrder = LiftedOrder;
         _raycaster = target.AddComponent<GraphicRaycaster>();
         _button = target.GetComponent<Button>();
-        _button?.OnClick.AddListener(HideTutorialFromButton);
+        _button?.OnClick.AddListener(HideFromButton);
         _window.Closed += HideTutorial;
     }
 
@@ -84,8 +88,8 @@ public sealed class TutorialTargetSetup : Component
     {
         if (_button is not null)
         {
-            _button.OnClick.RemoveListener(HideTutorialFromButton);
-            _button.OnClick.AddListener(HideTutorialFromButton);
+            _button.OnClick.RemoveListener(HideFromButton);
+            _button.OnClick.AddListener(HideFromButton);
         }
     }
 

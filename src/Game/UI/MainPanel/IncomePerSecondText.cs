@@ -8,7 +8,8 @@ namespace _Game.UI.MainPanel;
 /// <summary>
 /// What the studio earns a second now, under the balance: every project that is running or has a
 /// programmer, each at its income over its run time, which already hold the daily streak and the coffee
-/// break's speed. Read a few times a second: incomes change with runs starting and ending, not with money.
+/// break's speed. Read a few times a second: incomes change with runs starting and ending, not with money;
+/// the text is written again only when the figure or the notation has changed.
 /// </summary>
 public sealed class IncomePerSecondText : Component
 {
@@ -16,6 +17,8 @@ public sealed class IncomePerSecondText : Component
 
     private Label? _text;
     private float _sinceRefresh = RefreshSeconds;
+    private double _shownIncome = double.NaN;
+    private Notation _shownIn;
 
     public void Configure(Label text) => _text = text;
 
@@ -26,7 +29,7 @@ public sealed class IncomePerSecondText : Component
         double sum = 0d;
         foreach (ProjectData project in data.SavableData.Projects)
         {
-            if (project.State == ProjectState.Active && (data.IsProjectAutoRunned(project.Name) || data.RunnedProjects.Exists(run => run.ProjectData == project)))
+            if (project.State == ProjectState.Active && (data.IsProjectAutoRunned(project.Name) || IsRunning(data, project)))
             {
                 sum += project.Income / project.Time;
             }
@@ -42,10 +45,26 @@ public sealed class IncomePerSecondText : Component
             return;
         }
         _sinceRefresh = 0f;
-        string text = "+" + Of(GameData.Instance).ToPriceString() + "/sec";
-        if (_text.Text != text)
+        double income = Of(GameData.Instance);
+        if (income.Equals(_shownIncome) && _shownIn == NotationFormat.Current)
         {
-            _text.Text = text;
+            return;
         }
+        _shownIncome = income;
+        _shownIn = NotationFormat.Current;
+        _text.Text = "+" + income.ToPriceString() + "/sec";
+    }
+
+    // Looked up without a lambda: this runs for every project a few times a second.
+    private static bool IsRunning(GameData data, ProjectData project)
+    {
+        foreach (RunProjectProcess run in data.RunnedProjects)
+        {
+            if (run.ProjectData == project)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }
