@@ -7,6 +7,7 @@ using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Input;
+using KeystrokeWorks.Engine.Rendering;
 
 namespace KeystrokeWorks.Bench.World;
 
@@ -47,6 +48,12 @@ internal static class WorldFrames
                 Vector2 tapPoint = TapPoint();
                 using AllocationSampler? sampler = options.Trace ? new AllocationSampler() : null;
                 sampler?.Start();
+                if (options.Window)
+                {
+                    DrawCallCounter.Install();
+                }
+                long callsBefore = DrawCallCounter.Count;
+                long interfaceCalls = 0;
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 for (int i = 0; i < frames; i++)
                 {
@@ -57,12 +64,14 @@ internal static class WorldFrames
                     host.Step();
                     update.Add(host.LastFrameTiming.UpdateMilliseconds);
                     draw.Add(host.LastFrameTiming.DrawMilliseconds);
+                    interfaceCalls += DrawCallCounter.InterfaceLastFrame;
                 }
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 Report(options, start, update, draw, allocated / (double)frames);
                 sampler?.Print();
                 if (options.Window)
                 {
+                    Console.WriteLine($"GL draw calls per frame: {(DrawCallCounter.Count - callsBefore) / (double)frames:F1}, of them the interface's {interfaceCalls / (double)frames:F1}");
                     KeystrokeWorks.Engine.Rendering.Camera camera = SceneObjects.Instance!.Camera!;
                     shown = PrimitiveBaseline.Capture(camera);
                     cameraCentre = camera.Transform.Position;

@@ -24,6 +24,7 @@ internal static class UiRenderer
         {
             return;
         }
+        long callsBefore = DrawCallCounter.Count;
         UiDrawContext context = s_contexts.GetValue(runtime, static r => new UiDrawContext(RenderingWorld.For(r).Textures));
         // Flipped scales (a mirrored icon) turn triangles over; nothing flat has a back to hide.
         Rlgl.DisableBackfaceCulling();
@@ -42,5 +43,6 @@ internal static class UiRenderer
         // The batch must be drawn while culling is still off.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        DrawCallCounter.InterfaceLastFrame = DrawCallCounter.Count - callsBefore;
     }
 }
