@@ -29,6 +29,7 @@ internal static class UiRenderer
         // Flipped scales (a mirrored icon) turn triangles over; nothing flat has a back to hide.
         Rlgl.DisableBackfaceCulling();
         List<UiItem> items = world.ForDrawing();
+        UiRect window = new(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         for (int i = 0; i < items.Count; i++)
         {
             UiItem item = items[i];
@@ -36,8 +37,10 @@ internal static class UiRenderer
             {
                 continue;
             }
-            context.Begin(item);
-            item.Graphic.Draw(context);
+            if (context.Begin(item, window))
+            {
+                item.Graphic.Draw(context);
+            }
         }
         context.Finish();
         // The batch must be drawn while culling is still off.
