@@ -8,6 +8,7 @@ using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Input;
 using KeystrokeWorks.Engine.Rendering;
+using KeystrokeWorks.Engine.UI;
 
 namespace KeystrokeWorks.Bench.World;
 
@@ -72,18 +73,26 @@ internal static class WorldFrames
                 if (options.Window)
                 {
                     Console.WriteLine($"GL draw calls per frame: {(DrawCallCounter.Count - callsBefore) / (double)frames:F1}, of them the interface's {interfaceCalls / (double)frames:F1}");
+                    // One more frame, its interface taken down as it is drawn, and the world's shapes as they stand after it.
+                    InterfaceRecording recording = new();
+                    UiRenderer.Recorder = recording;
+                    host.Step();
+                    UiRenderer.Recorder = null;
                     KeystrokeWorks.Engine.Rendering.Camera camera = SceneObjects.Instance!.Camera!;
                     shown = PrimitiveBaseline.Capture(camera);
                     cameraCentre = camera.Transform.Position;
                     unitsPerWorldUnit = camera.UnitsPerWorldUnit;
                     Console.WriteLine($"engine draw ms over the frames: mean {draw.Mean:F3}, p99 {draw.Percentile(0.99):F3}");
-                    // In the same window, the game standing still meanwhile.
-                    FrameSamples baseline = new(options.MeasuredFrames);
-                    foreach (double milliseconds in PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames))
-                    {
-                        baseline.Add(milliseconds);
-                    }
-                    Console.WriteLine($"bare raylib drawing the same {shown.Count} shapes: draw ms mean {baseline.Mean:F3}, p99 {baseline.Percentile(0.99):F3}");
+                    // In the same window, the game standing still meanwhile: the world alone, then the world and the interface.
+                    long worldCallsBefore = DrawCallCounter.Count;
+                    FrameSamples world = Baseline(PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames));
+                    double worldCalls = (DrawCallCounter.Count - worldCallsBefore) / (options.MeasuredFrames + 60.0);
+                    Console.WriteLine($"bare raylib drawing the same {shown.Count} shapes: draw ms mean {world.Mean:F3}, p99 {world.Percentile(0.99):F3}; {worldCalls:F1} GL draw calls per frame");
+                    long replayCallsBefore = DrawCallCounter.Count;
+                    FrameSamples replay = Baseline(PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames, recording));
+                    double replayCalls = (DrawCallCounter.Count - replayCallsBefore) / (options.MeasuredFrames + 60.0);
+                    Console.WriteLine($"bare raylib drawing those shapes and the interface's {recording.Count} recorded calls: draw ms mean {replay.Mean:F3}, p99 {replay.Percentile(0.99):F3}; {replayCalls:F1} GL draw calls per frame");
+                    Console.WriteLine($"engine / world-only baseline: mean {draw.Mean / world.Mean:F2}, p99 {draw.Percentile(0.99) / world.Percentile(0.99):F2}; engine / world-and-interface replay: mean {draw.Mean / replay.Mean:F2}, p99 {draw.Percentile(0.99) / replay.Percentile(0.99):F2}");
                 }
             }
             return 0;
@@ -92,6 +101,16 @@ internal static class WorldFrames
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static FrameSamples Baseline(double[] milliseconds)
+    {
+        FrameSamples samples = new(milliseconds.Length);
+        foreach (double frame in milliseconds)
+        {
+            samples.Add(frame);
+        }
+        return samples;
     }
 
     private static HostOptions Options(GameContent content, string data, WorldOptions options) => new(GameScenes.Create(content))

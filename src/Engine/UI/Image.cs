@@ -136,7 +136,7 @@ public sealed class Image : Graphic
             float u = sprite.Width / rect.Width;
             float v = sprite.Height / rect.Height;
             Rectangle source = new((shown.X - rect.X) * u, (shown.Y - rect.Y) * v, shown.Width * u, shown.Height * v);
-            Raylib.DrawTexturePro(sprite, source, new Rectangle(shown.X, shown.Y, shown.Width, shown.Height), Vector2.Zero, 0f, color);
+            ImagePainter.Texture(sprite, source, new Rectangle(shown.X, shown.Y, shown.Width, shown.Height), color);
             return;
         }
         ImagePainter.Shape(Shape, rect, CornerRadius * pixels, color, cut);

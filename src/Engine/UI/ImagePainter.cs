@@ -74,14 +74,32 @@ internal static class ImagePainter
         }
     }
 
+    /// <summary>A part of a texture (a picture, a glyph) drawn into a window rectangle.</summary>
+    public static void Texture(Texture2D texture, Rectangle source, Rectangle destination, Color color)
+    {
+        UiRenderer.Recorder?.Texture(texture, source, destination, color);
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>A line <paramref name="width"/> thick between two window points.</summary>
+    public static void Line(Vector2 from, Vector2 to, float width, Color color)
+    {
+        UiRenderer.Recorder?.Line(from, to, width, color);
+        Raylib.DrawLineEx(from, to, width, color);
+    }
+
+    /// <summary>A round dot.</summary>
+    public static void Disc(Vector2 centre, float radius, Color color)
+    {
+        UiRenderer.Recorder?.Disc(centre, radius, color);
+        Raylib.DrawCircleV(centre, radius, color);
+    }
+
     /// <summary>The share <paramref name="amount"/> of the shape swept from the top, clockwise unless reversed.</summary>
     public static void Radial(ImageShape shape, UiRect rect, float amount, bool reversed, Color color)
     {
         int count = RadialFan(shape == ImageShape.Circle, rect, amount, reversed);
-        if (count >= 3)
-        {
-            Raylib.DrawTriangleFan(s_fan, count, color);
-        }
+        Fill(s_fan, count, color, null);
     }
 
     /// <summary>A radial share of a picture: the fan's points take the texture at the same places.</summary>
@@ -92,6 +110,7 @@ internal static class ImagePainter
         {
             return;
         }
+        UiRenderer.Recorder?.TexturedFan(texture, s_fan.AsSpan(0, count), rect, color);
         Rlgl.CheckRenderBatchLimit(3 * (count - 2));
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(RlTriangles);
@@ -245,6 +264,7 @@ internal static class ImagePainter
         {
             return;
         }
+        UiRenderer.Recorder?.Polygon(points.AsSpan(0, count), color);
         Texture2D texture = Raylib.GetShapesTexture();
         Rectangle source = Raylib.GetShapesTextureRectangle();
         Vector2 texel = new((source.X + source.Width / 2f) / texture.Width, (source.Y + source.Height / 2f) / texture.Height);

@@ -83,6 +83,7 @@ internal sealed class UiDrawContext
         }
         if (_scissorOn)
         {
+            UiRenderer.Recorder?.Scissor(false, 0, 0, 0, 0);
             Raylib.EndScissorMode();
         }
         _scissorOn = on;
@@ -91,7 +92,10 @@ internal sealed class UiDrawContext
         {
             int x = (int)MathF.Floor(rect.X);
             int y = (int)MathF.Floor(rect.Y);
-            Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(rect.X + rect.Width) - x), Math.Max(0, (int)MathF.Ceiling(rect.Y + rect.Height) - y));
+            int width = Math.Max(0, (int)MathF.Ceiling(rect.X + rect.Width) - x);
+            int height = Math.Max(0, (int)MathF.Ceiling(rect.Y + rect.Height) - y);
+            UiRenderer.Recorder?.Scissor(true, x, y, width, height);
+            Raylib.BeginScissorMode(x, y, width, height);
         }
     }
 }

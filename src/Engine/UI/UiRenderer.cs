@@ -9,6 +9,9 @@ internal static class UiRenderer
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineRuntime, UiDrawContext> s_contexts = new();
 
+    /// <summary>Takes down what the interface draws while set (a benchmark's record of a frame); null draws only.</summary>
+    internal static IInterfaceRecorder? Recorder { get; set; }
+
     /// <summary>Whether anything of the interface would be drawn now.</summary>
     public static bool HasCanvases(EngineRuntime runtime) => UiWorld.For(runtime).Canvases.Count > 0;
 

@@ -13,8 +13,9 @@ namespace KeystrokeWorks.Engine.UI.Text;
 /// </summary>
 internal static unsafe class FontAtlases
 {
-    // Most screens' atlases fit on one page of this side; a larger atlas gets a page of its own size.
+    // Most screens' atlases fit on one page of the first side; the page grows up to the largest for more.
     private const int PageSide = 2048;
+    private const int LargestPageSide = 4096;
 
     // Pixels around each glyph in its atlas, as raylib's own font loading leaves.
     private const int GlyphPadding = 4;
@@ -85,8 +86,9 @@ internal static unsafe class FontAtlases
 
     private static FontAtlas Load(FontFace face, int size, int frame)
     {
-        if (face.Data is byte[] data && Rasterise(face, data, size, frame) is FontAtlas atlas)
+        if (face.Data is byte[] data && Rasterise(face, data, size) is FontAtlas atlas)
         {
+            Place(atlas, frame);
             return atlas;
         }
         if (face.Data is not null && !s_warnedLoad)
@@ -94,10 +96,10 @@ internal static unsafe class FontAtlases
             s_warnedLoad = true;
             Log.Warning($"The font {face.Path} could not be rasterised at {size} pixels: that text is drawn in raylib's built-in font.");
         }
-        return new FontAtlas(face, size, Raylib.GetFontDefault(), page: null);
+        return new FontAtlas(face, size, Raylib.GetFontDefault());
     }
 
-    private static FontAtlas? Rasterise(FontFace face, byte[] data, int size, int frame)
+    private static FontAtlas? Rasterise(FontFace face, byte[] data, int size)
     {
         int count = GlyphSet.Count;
         GlyphInfo* glyphs;
@@ -125,87 +127,95 @@ internal static unsafe class FontAtlases
             Raylib.MemFree(recs);
             return null;
         }
-        FontPage page = Place(image.Width, image.Height, frame, out int x, out int y);
-        Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, image.Width, image.Height), image.Data);
-        Raylib.UnloadImage(image);
+        // raylib leaves room for larger glyph sets: keep only the part the glyphs take.
+        float right = 0f;
+        float bottom = 0f;
         for (int i = 0; i < count; i++)
         {
-            recs[i].X += x;
-            recs[i].Y += y;
+            right = MathF.Max(right, recs[i].X + recs[i].Width);
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
         }
+        Raylib.ImageCrop(ref image, new Rectangle(0, 0, MathF.Min(image.Width, right + GlyphPadding), MathF.Min(image.Height, bottom + GlyphPadding)));
         Font font = new()
         {
             BaseSize = size,
             GlyphCount = count,
             GlyphPadding = GlyphPadding,
-            Texture = page.Texture,
             Recs = recs,
             Glyphs = glyphs,
         };
-        return new FontAtlas(face, size, font, page);
+        return new FontAtlas(face, size, font, image);
     }
 
-    /// <summary>Room for an atlas: on a page with space left, else on a page none of whose atlases this frame drew, else on a new page.</summary>
-    private static FontPage Place(int width, int height, int frame, out int x, out int y)
+    /// <summary>
+    /// Finds the atlas a place: on a page with room left; else all the pages are packed again onto one, with
+    /// only the atlases drawn in this frame or the last (the rest are dropped, and rasterised again if drawn
+    /// again), so a screen's text keeps to one texture; only when those do not fit the largest page does
+    /// another page come.
+    /// </summary>
+    private static void Place(FontAtlas atlas, int frame)
     {
         foreach (FontPage page in s_pages)
         {
-            if (page.TryPlace(width, height, out x, out y))
+            if (page.TryPlace(atlas.Width, atlas.Height, out int x, out int y))
             {
-                return page;
+                atlas.MoveTo(page, x, y);
+                return;
             }
         }
-        foreach (FontPage page in s_pages)
-        {
-            if (!DrawnThisFrame(page, frame))
-            {
-                Clear(page);
-                if (page.TryPlace(width, height, out x, out y))
-                {
-                    return page;
-                }
-            }
-        }
+        List<FontAtlas> kept = s_loaded.Where(loaded => loaded.Owned && loaded.LastUsedFrame >= frame - 1).Append(atlas)
+            .OrderByDescending(loaded => loaded.Height).ToList();
         int side = PageSide;
-        while (side < width || side < height)
+        while (side < LargestPageSide && !Fits(kept, side))
         {
             side *= 2;
         }
-        FontPage added = FontPage.Create(side);
-        if (s_pages.Count == 0)
-        {
-            Raylib.SetShapesTexture(added.Texture, FontPage.White);
-        }
-        s_pages.Add(added);
-        added.TryPlace(width, height, out x, out y);
-        return added;
-    }
-
-    private static bool DrawnThisFrame(FontPage page, int frame)
-    {
-        foreach (FontAtlas atlas in s_loaded)
-        {
-            if (atlas.Page == page && atlas.LastUsedFrame >= frame)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static void Clear(FontPage page)
-    {
-        // Text drawn earlier may still wait in the batch for the glyphs about to be drawn over.
+        // Text drawn earlier may still wait in the batch for the places about to change.
         Rlgl.DrawRenderBatchActive();
+        FontPage packed = FontPage.Create(side);
+        Raylib.SetShapesTexture(packed.Texture, FontPage.White);
         for (int i = s_loaded.Count - 1; i >= 0; i--)
         {
-            if (s_loaded[i].Page == page)
+            if (s_loaded[i].Owned && !kept.Contains(s_loaded[i]))
             {
                 s_loaded[i].Release();
                 s_loaded.RemoveAt(i);
             }
         }
-        page.Clear();
+        foreach (FontPage page in s_pages)
+        {
+            page.Unload();
+        }
+        s_pages.Clear();
+        s_pages.Add(packed);
+        foreach (FontAtlas moving in kept)
+        {
+            if (!packed.TryPlace(moving.Width, moving.Height, out int x, out int y))
+            {
+                // More than the largest page holds: the rest goes on pages of their own.
+                FontPage more = FontPage.Create(Math.Max(PageSide, NextPowerOfTwo(Math.Max(moving.Width, moving.Height))));
+                s_pages.Add(more);
+                packed = more;
+                packed.TryPlace(moving.Width, moving.Height, out x, out y);
+            }
+            moving.MoveTo(packed, x, y);
+        }
+    }
+
+    private static bool Fits(List<FontAtlas> atlases, int side)
+    {
+        FontPage plan = FontPage.Plan(side);
+        return atlases.All(atlas => plan.TryPlace(atlas.Width, atlas.Height, out _, out _));
+    }
+
+    private static int NextPowerOfTwo(int value)
+    {
+        int power = 1;
+        while (power < value)
+        {
+            power *= 2;
+        }
+        return power;
     }
 
     private static int[] BuildBuckets()

@@ -19,11 +19,16 @@ internal sealed class FontPage
     private int _shelfHeight;
     private int _x = WhiteSide + Gap;
 
-    private FontPage(Texture2D texture)
+    private FontPage(int side, Texture2D texture)
     {
+        Side = side;
         Texture = texture;
     }
 
+    /// <summary>The page's width and height in pixels.</summary>
+    public int Side { get; }
+
+    /// <summary>The texture; none on a page that only plans where atlases would go.</summary>
     public Texture2D Texture { get; }
 
     /// <summary>Where in the texture the shapes take their colour from: white, away from every edge.</summary>
@@ -38,13 +43,16 @@ internal sealed class FontPage
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new FontPage(texture);
+        return new FontPage(side, texture);
     }
+
+    /// <summary>A page without a texture, to try out whether atlases fit on one of that side.</summary>
+    public static FontPage Plan(int side) => new(side, default);
 
     /// <summary>Finds room for a <paramref name="width"/> by <paramref name="height"/> atlas; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
-        int side = Texture.Width;
+        int side = Side;
         if (_x + width > side)
         {
             _shelfTop += _shelfHeight + Gap;
@@ -61,14 +69,6 @@ internal sealed class FontPage
         _x += width + Gap;
         _shelfHeight = Math.Max(_shelfHeight, height);
         return true;
-    }
-
-    /// <summary>Forgets every atlas on the page (their pixels are drawn over as new ones come); the white block stays.</summary>
-    public void Clear()
-    {
-        _shelfTop = 0;
-        _shelfHeight = WhiteSide;
-        _x = WhiteSide + Gap;
     }
 
     public void Unload() => Raylib.UnloadTexture(Texture);
