@@ -13,22 +13,15 @@ internal static unsafe class DrawCallCounter
     private static delegate* unmanaged<uint, int, int, void> s_drawArrays;
     private static delegate* unmanaged<uint, int, uint, void*, void> s_drawElements;
 
-    /// <summary>Whether the window's calls are being counted.</summary>
-    public static bool Installed => s_drawArrays is not null;
-
     /// <summary>Draw calls since the counter was installed.</summary>
     public static long Count { get; private set; }
 
     /// <summary>The draw calls of the interface in the last frame drawn (0 unless installed).</summary>
     public static long InterfaceLastFrame { get; internal set; }
 
-    /// <summary>Routes raylib's loaded GL draw functions through the counter; the window must be open.</summary>
+    /// <summary>Routes raylib's loaded GL draw functions through the counter; the window must be open (each new window loads them afresh).</summary>
     public static void Install()
     {
-        if (Installed)
-        {
-            return;
-        }
         nint library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
         // raylib keeps the GL functions it loaded in exported pointers: swap in ours, keep theirs to call on.
         void** arrays = (void**)NativeLibrary.GetExport(library, "glad_glDrawArrays");
@@ -36,6 +29,10 @@ internal static unsafe class DrawCallCounter
         if (*arrays is null || *elements is null)
         {
             throw new InvalidOperationException("The GL functions are not loaded: open the window first.");
+        }
+        if (*arrays == (delegate* unmanaged<uint, int, int, void>)&DrawArrays)
+        {
+            return;
         }
         s_drawArrays = (delegate* unmanaged<uint, int, int, void>)*arrays;
         s_drawElements = (delegate* unmanaged<uint, int, uint, void*, void>)*elements;
