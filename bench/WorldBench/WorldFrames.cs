@@ -15,7 +15,9 @@ namespace KeystrokeWorks.Bench.World;
 /// <summary>
 /// The real scene "Main" at the content's last step with a full pile of bills (500 falling, 500 in the
 /// basement) and a tap on the house every 0.2 s: update and draw CPU per frame, allocations per steady
-/// frame, and the slowest frames of the first seconds after the scene starts on that save.
+/// frame, and the slowest frames of the first seconds after the scene starts on that save. In the window
+/// also the GL draw calls per frame, and two bare raylib baselines drawn from one frame taken down after
+/// the measured ones: the world's shapes alone, and those shapes with the interface's recorded calls.
 /// </summary>
 internal static class WorldFrames
 {
