@@ -52,9 +52,9 @@ internal static class PrimitiveBaseline
 
     /// <summary>
     /// Draws the shapes for that many frames in the window that is open (the game's, while the game waits),
-    /// of that size; the milliseconds of each frame.
+    /// of that size, and over them the interface when a recording of it is given; the milliseconds of each frame.
     /// </summary>
-    public static double[] Draw(List<Primitive> shapes, Vector3 cameraCentre, float unitsPerWorldUnit, (int Width, int Height) size, int frames)
+    public static double[] Draw(List<Primitive> shapes, Vector3 cameraCentre, float unitsPerWorldUnit, (int Width, int Height) size, int frames, InterfaceRecording? overlay = null)
     {
         Letterbox box = Letterbox.Fit(size.Width, size.Height);
         Camera2D view = new(box.ToScreen(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f)),
@@ -75,6 +75,7 @@ internal static class PrimitiveBaseline
             Raylib.EndMode2D();
             Rlgl.EnableBackfaceCulling();
             Raylib.EndScissorMode();
+            overlay?.Replay();
             Raylib.EndDrawing();
             if (frame >= 0)
             {

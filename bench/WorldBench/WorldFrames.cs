@@ -7,13 +7,17 @@ using KeystrokeWorks.App.Scenes;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Input;
+using KeystrokeWorks.Engine.Rendering;
+using KeystrokeWorks.Engine.UI;
 
 namespace KeystrokeWorks.Bench.World;
 
 /// <summary>
 /// The real scene "Main" at the content's last step with a full pile of bills (500 falling, 500 in the
 /// basement) and a tap on the house every 0.2 s: update and draw CPU per frame, allocations per steady
-/// frame, and the slowest frames of the first seconds after the scene starts on that save.
+/// frame, and the slowest frames of the first seconds after the scene starts on that save. In the window
+/// also the GL draw calls per frame, and two bare raylib baselines drawn from one frame taken down after
+/// the measured ones: the world's shapes alone, and those shapes with the interface's recorded calls.
 /// </summary>
 internal static class WorldFrames
 {
@@ -47,6 +51,12 @@ internal static class WorldFrames
                 Vector2 tapPoint = TapPoint();
                 using AllocationSampler? sampler = options.Trace ? new AllocationSampler() : null;
                 sampler?.Start();
+                if (options.Window)
+                {
+                    DrawCallCounter.Install();
+                }
+                long callsBefore = DrawCallCounter.Count;
+                long interfaceCalls = 0;
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 for (int i = 0; i < frames; i++)
                 {
@@ -57,24 +67,34 @@ internal static class WorldFrames
                     host.Step();
                     update.Add(host.LastFrameTiming.UpdateMilliseconds);
                     draw.Add(host.LastFrameTiming.DrawMilliseconds);
+                    interfaceCalls += DrawCallCounter.InterfaceLastFrame;
                 }
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 Report(options, start, update, draw, allocated / (double)frames);
                 sampler?.Print();
                 if (options.Window)
                 {
+                    Console.WriteLine($"GL draw calls per frame: {(DrawCallCounter.Count - callsBefore) / (double)frames:F1}, of them the interface's {interfaceCalls / (double)frames:F1}");
+                    // One more frame, its interface taken down as it is drawn, and the world's shapes as they stand after it.
+                    InterfaceRecording recording = new();
+                    UiRenderer.Recorder = recording;
+                    host.Step();
+                    UiRenderer.Recorder = null;
                     KeystrokeWorks.Engine.Rendering.Camera camera = SceneObjects.Instance!.Camera!;
                     shown = PrimitiveBaseline.Capture(camera);
                     cameraCentre = camera.Transform.Position;
                     unitsPerWorldUnit = camera.UnitsPerWorldUnit;
                     Console.WriteLine($"engine draw ms over the frames: mean {draw.Mean:F3}, p99 {draw.Percentile(0.99):F3}");
-                    // In the same window, the game standing still meanwhile.
-                    FrameSamples baseline = new(options.MeasuredFrames);
-                    foreach (double milliseconds in PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames))
-                    {
-                        baseline.Add(milliseconds);
-                    }
-                    Console.WriteLine($"bare raylib drawing the same {shown.Count} shapes: draw ms mean {baseline.Mean:F3}, p99 {baseline.Percentile(0.99):F3}");
+                    // In the same window, the game standing still meanwhile: the world alone, then the world and the interface.
+                    long worldCallsBefore = DrawCallCounter.Count;
+                    FrameSamples world = Baseline(PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames));
+                    double worldCalls = (DrawCallCounter.Count - worldCallsBefore) / (options.MeasuredFrames + 60.0);
+                    Console.WriteLine($"bare raylib drawing the same {shown.Count} shapes: draw ms mean {world.Mean:F3}, p99 {world.Percentile(0.99):F3}; {worldCalls:F1} GL draw calls per frame");
+                    long replayCallsBefore = DrawCallCounter.Count;
+                    FrameSamples replay = Baseline(PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames, recording));
+                    double replayCalls = (DrawCallCounter.Count - replayCallsBefore) / (options.MeasuredFrames + 60.0);
+                    Console.WriteLine($"bare raylib drawing those shapes and the interface's {recording.Count} recorded calls: draw ms mean {replay.Mean:F3}, p99 {replay.Percentile(0.99):F3}; {replayCalls:F1} GL draw calls per frame");
+                    Console.WriteLine($"engine / world-only baseline: mean {draw.Mean / world.Mean:F2}, p99 {draw.Percentile(0.99) / world.Percentile(0.99):F2}; engine / world-and-interface replay: mean {draw.Mean / replay.Mean:F2}, p99 {draw.Percentile(0.99) / replay.Percentile(0.99):F2}");
                 }
             }
             return 0;
@@ -83,6 +103,16 @@ internal static class WorldFrames
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static FrameSamples Baseline(double[] milliseconds)
+    {
+        FrameSamples samples = new(milliseconds.Length);
+        foreach (double frame in milliseconds)
+        {
+            samples.Add(frame);
+        }
+        return samples;
     }
 
     private static HostOptions Options(GameContent content, string data, WorldOptions options) => new(GameScenes.Create(content))

@@ -20,6 +20,9 @@ public abstract class Graphic : Component
 
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
+    /// <summary>Where in the window what it draws can reach, for leaving out a graphic that cannot show: its rectangle unless it draws beyond.</summary>
+    internal virtual UiRect ScreenBounds(UiDrawContext context) => context.ScreenRect;
+
     /// <summary>Draws into the window; <paramref name="context"/> knows where, how faded and how clipped.</summary>
     internal abstract void Draw(UiDrawContext context);
 

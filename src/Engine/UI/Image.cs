@@ -65,6 +65,19 @@ public sealed class Image : Graphic
 
     protected override void OnDisable() => LetGo();
 
+    internal override UiRect ScreenBounds(UiDrawContext context)
+    {
+        UiRect rect = context.ScreenRect;
+        float pixels = context.PixelsPerUnit;
+        if (Shape == ImageShape.RoundedRectangle && OutlineWidth > 0f)
+        {
+            // A rounded outline lies across the edge, half of it outside (a hairline half a pixel more).
+            float half = OutlineWidth * pixels / 2f + ImagePainter.HairlineWidth / 2f;
+            rect = new UiRect(rect.X - half, rect.Y - half, rect.Width + 2f * half, rect.Height + 2f * half);
+        }
+        return ShadowOffset == Vector2.Zero ? rect : rect.Union(rect with { X = rect.X + ShadowOffset.X * pixels, Y = rect.Y + ShadowOffset.Y * pixels });
+    }
+
     internal override void Draw(UiDrawContext context)
     {
         UiRect rect = context.ScreenRect;
@@ -101,28 +114,35 @@ public sealed class Image : Graphic
                 {
                     return;
                 }
-                // Clipped, so rounded ends and pictures are cut cleanly rather than squashed.
-                context.ClipTo(FilledPart(rect));
-                DrawWhole(context, texture, rect, color, pixels);
-                context.EndClip();
+                // Cut, so rounded ends and pictures end cleanly rather than squashed.
+                DrawWhole(context, texture, rect, color, pixels, FilledPart(rect));
                 return;
             default:
-                DrawWhole(context, texture, rect, color, pixels);
+                DrawWhole(context, texture, rect, color, pixels, null);
                 return;
         }
     }
 
-    private void DrawWhole(UiDrawContext context, Texture2D? texture, UiRect rect, Color color, float pixels)
+    private void DrawWhole(UiDrawContext context, Texture2D? texture, UiRect rect, Color color, float pixels, UiRect? cut)
     {
         if (texture is Texture2D sprite)
         {
-            Raylib.DrawTexturePro(sprite, new Rectangle(0f, 0f, sprite.Width, sprite.Height), new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, color);
+            UiRect shown = cut is UiRect part ? rect.Intersect(part) : rect;
+            if (shown.Width <= 0f || shown.Height <= 0f)
+            {
+                return;
+            }
+            // The part of the picture under what is shown, so a cut picture is not squashed.
+            float u = sprite.Width / rect.Width;
+            float v = sprite.Height / rect.Height;
+            Rectangle source = new((shown.X - rect.X) * u, (shown.Y - rect.Y) * v, shown.Width * u, shown.Height * v);
+            ImagePainter.Texture(sprite, source, new Rectangle(shown.X, shown.Y, shown.Width, shown.Height), color);
             return;
         }
-        ImagePainter.Shape(Shape, rect, CornerRadius * pixels, color);
+        ImagePainter.Shape(Shape, rect, CornerRadius * pixels, color, cut);
         if (OutlineWidth > 0f)
         {
-            ImagePainter.Outline(Shape, rect, CornerRadius * pixels, OutlineWidth * pixels, context.Tint(OutlineColor));
+            ImagePainter.Outline(Shape, rect, CornerRadius * pixels, OutlineWidth * pixels, context.Tint(OutlineColor), cut);
         }
     }
 

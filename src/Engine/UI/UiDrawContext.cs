@@ -5,7 +5,9 @@ namespace KeystrokeWorks.Engine.UI;
 
 /// <summary>
 /// What a graphic needs while it draws: its rectangle in window pixels, its fade, the textures, and a
-/// clip it can narrow (fills) within the clip of the masks above it.
+/// clip it can narrow within the clip of the masks above it. A graphic nothing of which can show is not
+/// drawn at all, and one wholly inside its masks' clip is drawn without it: every change of the clip
+/// rectangle ends raylib's batch with a draw call.
 /// </summary>
 internal sealed class UiDrawContext
 {
@@ -36,15 +38,28 @@ internal sealed class UiDrawContext
     /// <summary>How many window pixels one canvas unit is, vertically: text is rasterised at its drawn size.</summary>
     public float PixelsPerUnit => MathF.Abs(ScreenSpace.Scale.Y);
 
-    public void Begin(in UiItem item)
+    /// <summary>
+    /// Gets ready to draw the item in a window of <paramref name="window"/>; false when what it draws lies
+    /// wholly outside the window or its masks' clip, so there is nothing to draw.
+    /// </summary>
+    public bool Begin(in UiItem item, UiRect window)
     {
         ScreenSpace = item.Space.Within(item.CanvasToScreen);
         LocalRect = item.LocalRect;
         ScreenRect = ScreenSpace.Map(item.LocalRect);
         Alpha = item.Alpha;
-        _itemClipped = item.Clipped;
-        _itemClip = item.Clipped ? item.CanvasToScreen.Map(item.Clip) : default;
+        UiRect clip = item.Clipped ? item.CanvasToScreen.Map(item.Clip) : window;
+        UiRect bounds = item.Graphic.ScreenBounds(this);
+        UiRect shown = bounds.Intersect(clip.Intersect(window));
+        if (shown.Width <= 0f || shown.Height <= 0f)
+        {
+            return false;
+        }
+        // Wholly inside the masks' clip: drawn as it is, without a clip of its own.
+        _itemClipped = item.Clipped && !clip.Encloses(bounds);
+        _itemClip = clip;
         SetScissor(_itemClipped, _itemClip);
+        return true;
     }
 
     /// <summary>A colour faded by the canvas groups, for raylib.</summary>
@@ -68,6 +83,7 @@ internal sealed class UiDrawContext
         }
         if (_scissorOn)
         {
+            UiRenderer.Recorder?.Scissor(false, 0, 0, 0, 0);
             Raylib.EndScissorMode();
         }
         _scissorOn = on;
@@ -76,7 +92,10 @@ internal sealed class UiDrawContext
         {
             int x = (int)MathF.Floor(rect.X);
             int y = (int)MathF.Floor(rect.Y);
-            Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(rect.X + rect.Width) - x), Math.Max(0, (int)MathF.Ceiling(rect.Y + rect.Height) - y));
+            int width = Math.Max(0, (int)MathF.Ceiling(rect.X + rect.Width) - x);
+            int height = Math.Max(0, (int)MathF.Ceiling(rect.Y + rect.Height) - y);
+            UiRenderer.Recorder?.Scissor(true, x, y, width, height);
+            Raylib.BeginScissorMode(x, y, width, height);
         }
     }
 }

@@ -25,6 +25,13 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     public bool Contains(Vector2 point) =>
         point.X >= X && point.Y >= Y && point.X < X + Width && point.Y < Y + Height;
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public UiRect Union(UiRect other) => FromCorners(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
+    /// <summary>Whether <paramref name="other"/> lies wholly inside, edges included.</summary>
+    public bool Encloses(UiRect other) =>
+        other.X >= X && other.Y >= Y && other.X + other.Width <= X + Width && other.Y + other.Height <= Y + Height;
+
     /// <summary>The overlap of two rectangles; empty (zero size) when they do not meet.</summary>
     public UiRect Intersect(UiRect other)
     {

@@ -67,27 +67,27 @@ public sealed class LineChart : Graphic
         {
             float left = X(rect, from);
             float right = X(rect, to);
-            Raylib.DrawRectangleRec(new Rectangle(left, rect.Y, MathF.Max(1f, right - left), rect.Height), context.Tint(BandColor));
+            ImagePainter.Shape(ImageShape.Rectangle, new UiRect(left, rect.Y, MathF.Max(1f, right - left), rect.Height), 0f, context.Tint(BandColor));
         }
         for (int guide = 1; guide < Guides; guide++)
         {
             float y = rect.Y + (rect.Height * guide / Guides);
-            Raylib.DrawLineEx(new Vector2(rect.X, y), new Vector2(rect.X + rect.Width, y), MathF.Max(1f, pixels * 2f), context.Tint(GuideColor));
+            ImagePainter.Line(new Vector2(rect.X, y), new Vector2(rect.X + rect.Width, y), MathF.Max(1f, pixels * 2f), context.Tint(GuideColor));
         }
         foreach (float mark in _marks)
         {
             float x = X(rect, mark);
-            Raylib.DrawLineEx(new Vector2(x, rect.Y), new Vector2(x, rect.Y + rect.Height), MathF.Max(1f, pixels * 3f), context.Tint(MarkColor));
+            ImagePainter.Line(new Vector2(x, rect.Y), new Vector2(x, rect.Y + rect.Height), MathF.Max(1f, pixels * 3f), context.Tint(MarkColor));
         }
         Color line = context.Tint(EffectiveColor);
         float width = MathF.Max(1f, LineWidth * pixels);
         for (int i = 1; i < _points.Count; i++)
         {
-            Raylib.DrawLineEx(Map(rect, _points[i - 1]), Map(rect, _points[i]), width, line);
+            ImagePainter.Line(Map(rect, _points[i - 1]), Map(rect, _points[i]), width, line);
         }
         if (_points.Count == 1)
         {
-            Raylib.DrawCircleV(Map(rect, _points[0]), width, line);
+            ImagePainter.Disc(Map(rect, _points[0]), width, line);
         }
         context.EndClip();
     }

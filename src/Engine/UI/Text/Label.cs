@@ -188,6 +188,21 @@ public sealed class Label : Graphic
         return _leastHeight;
     }
 
+    internal override UiRect ScreenBounds(UiDrawContext context)
+    {
+        UiRect rect = context.LocalRect;
+        LayOut(rect.Width, rect.Height);
+        UiRect reach = rect;
+        // A line may overflow its rectangle, and a glyph its line: a margin of half the size covers both.
+        float margin = _fittedSize / 2f;
+        for (int l = 0; l < _lines.Count; l++)
+        {
+            TextLine line = _lines[l];
+            reach = reach.Union(new UiRect(rect.X + line.X - margin, rect.Y + line.Y - margin, line.Width + 2f * margin, _fittedSize + 2f * margin));
+        }
+        return context.ScreenSpace.Map(reach);
+    }
+
     internal override void Draw(UiDrawContext context)
     {
         UiRect rect = context.LocalRect;

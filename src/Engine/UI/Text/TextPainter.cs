@@ -55,7 +55,7 @@ internal static unsafe class TextPainter
                     top + (info.OffsetY - padding) * k,
                     source.Width * kx,
                     source.Height * k);
-                Raylib.DrawTexturePro(font.Texture, source, destination, Vector2.Zero, 0f, tint);
+                ImagePainter.Texture(font.Texture, source, destination, tint);
             }
         }
     }
