@@ -1,4 +1,3 @@
-using _Game.Tutorial.Hints;
 using _Game.UI.Icons;
 using _Game.UI.Windows;
 using Brindle.Utilities.ServiceLocator;
@@ -10,7 +9,7 @@ namespace _Game.Achievements;
 /// <summary>
 /// The toast at the top right that tells of an opened achievement, for <see cref="ShownSeconds"/> each, one
 /// after another when several come at once. It never takes a press (its canvas group lets them through), and
-/// it waits while a hint is up, so it never covers what the hint points at.
+/// it waits while a window or a hint is up, so it never covers a window's corner or what a hint points at.
 /// </summary>
 public sealed class AchievementToasts : Component
 {
@@ -47,12 +46,12 @@ public sealed class AchievementToasts : Component
             return;
         }
         _windows ??= Services.Get<WindowsManager>();
-        bool hint = _windows.IsAnyWindowShown && _windows.TopWindow is TutorialWindow;
+        bool covered = _windows.IsAnyWindowShown;
         if (_showing)
         {
-            // Hidden under a hint, and its time stands still meanwhile.
-            _toast.SetActive(!hint);
-            if (!hint)
+            // Hidden while a window is up, and its time stands still meanwhile.
+            _toast.SetActive(!covered);
+            if (!covered)
             {
                 _shownFor += Time.UnscaledDeltaTime;
             }
@@ -63,7 +62,7 @@ public sealed class AchievementToasts : Component
             _showing = false;
             _toast.SetActive(false);
         }
-        if (hint || !_waiting.TryDequeue(out (string Title, string Text, string Icon) next))
+        if (covered || !_waiting.TryDequeue(out (string Title, string Text, string Icon) next))
         {
             return;
         }

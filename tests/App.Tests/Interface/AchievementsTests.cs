@@ -102,6 +102,24 @@ public sealed class AchievementsTests
         Assert.True(game.IsOnScreen("AchievementToast"));
     }
 
+    [Fact]
+    public void A_toast_waits_while_a_window_is_open_and_shows_once_it_closes()
+    {
+        using TemporaryFolder data = new();
+        using PlayedStudio game = new(data.Path, _clock);
+        game.Press("SettingsButton");
+        Assert.True(game.IsActive("SettingsWindow"));
+
+        game.SetMoney(2e4);
+        game.Run(AchievementToasts.ShownSeconds + 0.5f);
+        Assert.True(Record.Has("balance-10k"));
+        Assert.False(game.IsOnScreen("AchievementToast"));
+
+        game.Press("SettingsDoneButton");
+        game.Step(2);
+        Assert.True(game.IsOnScreen("AchievementToast"));
+    }
+
     private static ShownObject Shown(string name) =>
         InterfaceObjects.Shown().FirstOrDefault(item => item.Name == name) ?? throw new InvalidOperationException($"\"{name}\" is not on screen.");
 }
