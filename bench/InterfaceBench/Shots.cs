@@ -81,6 +81,7 @@ internal static class Shots
 
             Program.MidGame(programmers: true);
             host.StepFrames(30);
+            shots.Press("ProjectsTabButton");
             shots.Take("mid-projects", 10);
             WindowsManager windows = Services.Get<WindowsManager>();
             SceneObjects scene = Services.Get<SceneObjects>();
