@@ -22,6 +22,10 @@ internal static class WorldFrames
     public static int Run(WorldOptions options)
     {
         string data = Path.Combine(Path.GetTempPath(), "kw-worldbench-" + Environment.ProcessId);
+        if (options.FromSave is string save)
+        {
+            CopyFolder(save, data);
+        }
         GameContent content = GameContent.Load(GameContent.DefaultFolder);
         try
         {
@@ -30,11 +34,19 @@ internal static class WorldFrames
             float unitsPerWorldUnit = 0f;
             using (Host host = options.Window ? new GameHost(Options(content, data, options)) : new HeadlessHost(Options(content, data, options)))
             {
-                StudioDriver.IntoMain(host);
-                StudioDriver.Advance(host, content.Settings, GameStage.Last);
-                // Start the scene again on that save: its first frames bring the bills of the whole balance.
-                SceneManager.LoadScene(GameScenes.Main);
-                host.Step();
+                if (options.FromSave is null)
+                {
+                    StudioDriver.IntoMain(host);
+                    StudioDriver.Advance(host, content.Settings, GameStage.Last);
+                    // Start the scene again on that save: its first frames bring the bills of the whole balance.
+                    SceneManager.LoadScene(GameScenes.Main);
+                    host.Step();
+                }
+                else
+                {
+                    // A new process on a saved game, from the boot scene on, as a player starts it.
+                    StudioDriver.UntilMain(host);
+                }
                 FrameSamples start = new(StartFrames);
                 for (int i = 0; i < StartFrames; i++)
                 {
@@ -82,6 +94,19 @@ internal static class WorldFrames
         finally
         {
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        if (!Directory.Exists(from))
+        {
+            throw new ArgumentException($"There is no save folder {from}; write one with: save --data-dir {from} --stage last.");
+        }
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         }
     }
 
@@ -140,6 +165,7 @@ internal static class WorldFrames
         }
         Console.WriteLine($"allocated per frame: {allocatedPerFrame:F1} bytes");
         Console.WriteLine($"first {start.Count} frames of the scene (the whole balance's bills arriving): slowest {start.Percentile(1.0):F2} ms, p99 {start.Percentile(0.99):F2} ms (a 60 fps frame is 16.67 ms)");
+        Console.WriteLine($"  the slowest of them (frame: ms): {string.Join(", ", start.Slowest(6).Select(frame => $"{frame.Index}: {frame.Milliseconds:F1}"))}");
         if (options.Trace)
         {
             for (int s = 0; s + 60 <= update.Count; s += 60)
