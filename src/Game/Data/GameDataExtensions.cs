@@ -31,7 +31,15 @@ public static class GameDataExtensions
     /// <exception cref="InvalidOperationException">No programmer runs the project.</exception>
     public static ProgrammerUpgradeData GetProgrammerUpgradeData(this GameData data, string projectName)
     {
-        return data.SavableData.AutoRunnedProjects.First(programmer => programmer.ProjectName == projectName);
+        // Read every frame by each run project's income: a plain loop, which allocates nothing.
+        foreach (ProgrammerUpgradeData programmer in data.SavableData.AutoRunnedProjects)
+        {
+            if (programmer.ProjectName == projectName)
+            {
+                return programmer;
+            }
+        }
+        throw new InvalidOperationException($"No programmer runs the project \"{projectName}\".");
     }
 
     public static bool HasProgrammerData(this GameData data, string projectName)
