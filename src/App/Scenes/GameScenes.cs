@@ -88,5 +88,8 @@ internal static class GameScenes
         new GameObject("History").AddComponent<HistoryTracker>();
         new GameObject("Achievements").AddComponent<AchievementsTracker>().Configure(content.Achievements, AchievementsBuilder.BuildToasts());
         SaveFailureBanner.Build();
+        // What the scene before left and the build's own leftovers are collected now, in the frame that loads
+        // the scene (its picture still the one before), not by a collection in one of its first frames.
+        GC.Collect();
     }
 }
