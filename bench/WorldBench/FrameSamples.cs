@@ -15,6 +15,10 @@ internal sealed class FrameSamples
 
     public int Count => _count;
 
+    /// <summary>The <paramref name="count"/> slowest frames, slowest first, each with its place in the run.</summary>
+    public IEnumerable<(int Index, double Milliseconds)> Slowest(int count) =>
+        _values.Take(_count).Select((milliseconds, index) => (index, milliseconds)).OrderByDescending(frame => frame.milliseconds).Take(count);
+
     public double Mean => _values.AsSpan(0, _count).ToArray().Average();
 
     /// <summary>The value that <paramref name="share"/> of the frames stay at or under.</summary>

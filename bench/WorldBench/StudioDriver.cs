@@ -30,6 +30,20 @@ internal static class StudioDriver
         host.StepFrames(3);
     }
 
+    /// <summary>Steps a game whose consent is answered from the boot scene to the end of the frame that loads "Main".</summary>
+    public static void UntilMain(Host host)
+    {
+        System.Diagnostics.Stopwatch waited = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            if (!host.Step() || waited.Elapsed > TimeSpan.FromSeconds(30))
+            {
+                throw new InvalidOperationException("The game did not reach the main scene in 30 seconds.");
+            }
+        }
+        while (SceneManager.GetActiveScene().Name != GameScenes.Main);
+    }
+
     /// <summary>Buys what the stage has, in the order a player would.</summary>
     public static void Advance(Host host, Settings settings, GameStage stage)
     {

@@ -26,6 +26,10 @@ internal static class WorldFrames
     public static int Run(WorldOptions options)
     {
         string data = Path.Combine(Path.GetTempPath(), "kw-worldbench-" + Environment.ProcessId);
+        if (options.FromSave is string save)
+        {
+            CopyFolder(save, data);
+        }
         GameContent content = GameContent.Load(GameContent.DefaultFolder);
         try
         {
@@ -34,16 +38,26 @@ internal static class WorldFrames
             float unitsPerWorldUnit = 0f;
             using (Host host = options.Window ? new GameHost(Options(content, data, options)) : new HeadlessHost(Options(content, data, options)))
             {
-                StudioDriver.IntoMain(host);
-                StudioDriver.Advance(host, content.Settings, GameStage.Last);
-                // Start the scene again on that save: its first frames bring the bills of the whole balance.
-                SceneManager.LoadScene(GameScenes.Main);
-                host.Step();
+                if (options.FromSave is null)
+                {
+                    StudioDriver.IntoMain(host);
+                    StudioDriver.Advance(host, content.Settings, GameStage.Last);
+                    // Start the scene again on that save: its first frames bring the bills of the whole balance.
+                    SceneManager.LoadScene(GameScenes.Main);
+                    host.Step();
+                }
+                else
+                {
+                    // A new process on a saved game, from the boot scene on, as a player starts it.
+                    StudioDriver.UntilMain(host);
+                }
                 FrameSamples start = new(StartFrames);
+                int[] collectionsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
                 for (int i = 0; i < StartFrames; i++)
                 {
                     Step(host, start, null);
                 }
+                string startCollections = string.Join("/", collectionsBefore.Select((before, generation) => GC.CollectionCount(generation) - before));
                 Fill(host, options);
                 int frames = options.MeasuredFrames;
                 FrameSamples update = new(frames);
@@ -70,7 +84,7 @@ internal static class WorldFrames
                     interfaceCalls += DrawCallCounter.InterfaceLastFrame;
                 }
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-                Report(options, start, update, draw, allocated / (double)frames);
+                Report(options, start, startCollections, update, draw, allocated / (double)frames);
                 sampler?.Print();
                 if (options.Window)
                 {
@@ -113,6 +127,19 @@ internal static class WorldFrames
             samples.Add(frame);
         }
         return samples;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        if (!Directory.Exists(from))
+        {
+            throw new ArgumentException($"There is no save folder {from}; write one with: save --data-dir {from} --stage last.");
+        }
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
     }
 
     private static HostOptions Options(GameContent content, string data, WorldOptions options) => new(GameScenes.Create(content))
@@ -160,7 +187,7 @@ internal static class WorldFrames
         return camera.WorldToScreen(new Vector3(6f, 2.6f, 0f));
     }
 
-    private static void Report(WorldOptions options, FrameSamples start, FrameSamples update, FrameSamples draw, double allocatedPerFrame)
+    private static void Report(WorldOptions options, FrameSamples start, string startCollections, FrameSamples update, FrameSamples draw, double allocatedPerFrame)
     {
         Console.WriteLine($"scene Main at the last step, {(options.Window ? "in the window (uncapped)" : "headless")}, {options.Size.Width}x{options.Size.Height}, {update.Count} frames of {options.FrameTime:0.####} s, a tap every {options.TapEvery} frames (0: none)");
         Console.WriteLine($"update ms: mean {update.Mean:F3}, p99 {update.Percentile(0.99):F3} (median {update.Percentile(0.5):F3}, max {update.Percentile(1.0):F3})");
@@ -170,6 +197,7 @@ internal static class WorldFrames
         }
         Console.WriteLine($"allocated per frame: {allocatedPerFrame:F1} bytes");
         Console.WriteLine($"first {start.Count} frames of the scene (the whole balance's bills arriving): slowest {start.Percentile(1.0):F2} ms, p99 {start.Percentile(0.99):F2} ms (a 60 fps frame is 16.67 ms)");
+        Console.WriteLine($"  the slowest of them (frame: ms): {string.Join(", ", start.Slowest(6).Select(frame => $"{frame.Index}: {frame.Milliseconds:F1}"))}; collections in them (generation 0/1/2): {startCollections}");
         if (options.Trace)
         {
             for (int s = 0; s + 60 <= update.Count; s += 60)

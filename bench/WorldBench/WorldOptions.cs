@@ -2,8 +2,11 @@ using KeystrokeWorks.Bench.Shared;
 
 namespace KeystrokeWorks.Bench.World;
 
-/// <summary>The frame benchmark's command line: <c>[--window] [--size WxH] [--frames N] [--tap-every FRAMES] [--dt SECONDS] [--trace]</c> (0: no taps).</summary>
-internal sealed record WorldOptions(bool Window, (int Width, int Height) Size, int MeasuredFrames, bool Trace, int TapEvery, float FrameTime)
+/// <summary>
+/// The frame benchmark's command line: <c>[--window] [--size WxH] [--frames N] [--tap-every FRAMES] [--dt SECONDS]
+/// [--trace] [--from-save DIR]</c> (0: no taps; the save is one that <c>save --data-dir DIR</c> wrote).
+/// </summary>
+internal sealed record WorldOptions(bool Window, (int Width, int Height) Size, int MeasuredFrames, bool Trace, int TapEvery, float FrameTime, string? FromSave = null)
 {
     public static WorldOptions Parse(ReadOnlySpan<string> args)
     {
@@ -18,7 +21,8 @@ internal sealed record WorldOptions(bool Window, (int Width, int Height) Size, i
                 "--tap-every" => options with { TapEvery = BenchArguments.Number(args, ++i) },
                 "--dt" => options with { FrameTime = float.Parse(BenchArguments.Value(args, ++i), System.Globalization.CultureInfo.InvariantCulture) },
                 "--size" => options with { Size = ParseSize(BenchArguments.Value(args, ++i)) },
-                _ => throw new ArgumentException($"Unknown option {args[i]} (frames takes --window, --size WxH, --frames N, --tap-every FRAMES, --dt SECONDS, --trace)."),
+                "--from-save" => options with { FromSave = BenchArguments.Value(args, ++i) },
+                _ => throw new ArgumentException($"Unknown option {args[i]} (frames takes --window, --size WxH, --frames N, --tap-every FRAMES, --dt SECONDS, --trace, --from-save DIR)."),
             };
         }
         return options;

@@ -40,8 +40,8 @@ internal static class GameScenes
 
     /// <summary>
     /// The publisher's layer sits at the root and stays for the whole process (with the impression
-    /// counter, which must outlive every scene to count every ad); the splash shows while it starts; the
-    /// entry object opens "Main" once it has.
+    /// counter, which must outlive every scene to count every ad); the splash shows while it starts and
+    /// the warm-up makes what Main's first frame needs; the entry object opens "Main" once both are done.
     /// </summary>
     private static void BuildBoot(Scene scene, GameContent content)
     {
@@ -57,12 +57,10 @@ internal static class GameScenes
         sdk.AddComponent<PellmarSdkCore>();
         sdk.AddComponent<ImpressionAchivements>();
         BootSplash.Build();
+        BootWarmUp warmUp = new GameObject("BootWarmUp").AddComponent<BootWarmUp>();
         DamagedSaveWindow? damagedSave = DamagedSaveWindow.BuildIfNeeded();
         BootEntryPoint entry = new GameObject("BootEntryPoint").AddComponent<BootEntryPoint>();
-        if (damagedSave is not null)
-        {
-            entry.WaitFor(() => damagedSave.IsAnswered);
-        }
+        entry.WaitFor(() => warmUp.IsDone && damagedSave?.IsAnswered != false);
     }
 
     /// <summary>
@@ -90,5 +88,8 @@ internal static class GameScenes
         new GameObject("History").AddComponent<HistoryTracker>();
         new GameObject("Achievements").AddComponent<AchievementsTracker>().Configure(content.Achievements, AchievementsBuilder.BuildToasts());
         SaveFailureBanner.Build();
+        // What the scene before left and the build's own leftovers are collected now, in the frame that loads
+        // the scene (its picture still the one before), not by a collection in one of its first frames.
+        GC.Collect();
     }
 }

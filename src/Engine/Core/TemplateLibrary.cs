@@ -12,6 +12,8 @@ namespace KeystrokeWorks.Engine.Core;
 /// </summary>
 public sealed class TemplateLibrary
 {
+    private static readonly JsonElement s_noSettings = JsonDocument.Parse("{}").RootElement.Clone();
+
     private readonly Dictionary<string, Func<JsonElement, string, ComponentTemplate>> _componentTypes = new();
     private readonly Dictionary<string, ObjectTemplate> _templates = new();
 
@@ -22,10 +24,13 @@ public sealed class TemplateLibrary
     {
         _componentTypes[typeName ?? typeof(T).Name] = static (settings, path) =>
         {
-            string json = SettingsText(settings, typeof(T), path);
-            // Read once now so a bad setting is reported at load, with its place in the file.
-            ReadSettings(json, new T(), path);
-            return new ComponentTemplate<T>(component => JsonRecords.FromJsonOverwrite(json, component));
+            // Parsed once with the file; every copy reads its fields from the same tree.
+            JsonElement json = CheckedSettings(settings, typeof(T), path);
+            // Read once now so a bad setting is reported at load, with its place in the file; the component
+            // read is the first copy's.
+            T first = new();
+            ReadSettings(json, first, path);
+            return new ComponentTemplate<T>(component => JsonRecords.FromJsonOverwrite(json, component), first);
         };
         return this;
     }
@@ -43,26 +48,29 @@ public sealed class TemplateLibrary
         _componentTypes[typeName ?? typeof(T).Name] = (settings, path) =>
         {
             TSettings record = new();
-            ReadSettings(SettingsText(settings, typeof(TSettings), path), record, path);
+            ReadSettings(CheckedSettings(settings, typeof(TSettings), path), record, path);
+            T first = new();
             try
             {
-                // Applied once to a loose component so a value the component refuses is reported at load.
-                apply(new T(), record);
+                // Applied at load so a value the component refuses is reported then; the component set up is
+                // the first copy's, so no component is built only to be checked.
+                apply(first, record);
             }
             catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or KeyNotFoundException)
             {
                 throw new InvalidDataException($"{path}.settings: {exception.Message}", exception);
             }
-            return new ComponentTemplate<T>(component => apply(component, record));
+            return new ComponentTemplate<T>(component => apply(component, record), first);
         };
         return this;
     }
 
-    private static string SettingsText(JsonElement settings, Type recordType, string path)
+    // Kept beyond the file's document, which is disposed once the file is read.
+    private static JsonElement CheckedSettings(JsonElement settings, Type recordType, string path)
     {
         if (settings.ValueKind == JsonValueKind.Undefined)
         {
-            return "{}";
+            return s_noSettings;
         }
         if (settings.ValueKind == JsonValueKind.Object)
         {
@@ -76,10 +84,10 @@ public sealed class TemplateLibrary
                 }
             }
         }
-        return settings.GetRawText();
+        return settings.Clone();
     }
 
-    private static void ReadSettings(string json, object target, string path)
+    private static void ReadSettings(JsonElement json, object target, string path)
     {
         try
         {

@@ -49,7 +49,7 @@ public static class JsonRecords
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
-    /// <summary>A new <typeparamref name="T"/> with its constructor's defaults, then read from <paramref name="json"/> as <see cref="FromJsonOverwrite"/> does.</summary>
+    /// <summary>A new <typeparamref name="T"/> with its constructor's defaults, then read from <paramref name="json"/> as <see cref="FromJsonOverwrite(string, object)"/> does.</summary>
     /// <exception cref="JsonException">The text is null, empty or not JSON, or a value does not fit its field.</exception>
     /// <exception cref="NotSupportedException"><typeparamref name="T"/>, or a field's type, cannot be saved.</exception>
     public static T FromJson<T>(string json)
@@ -86,6 +86,15 @@ public static class JsonRecords
 
         using var document = JsonDocument.Parse(json);
         JsonRecordReader.PopulateRecord(shape, target, document.RootElement, "$");
+    }
+
+    /// <summary>Reads an already parsed JSON object into <paramref name="target"/> in place, as <see cref="FromJsonOverwrite(string, object)"/> does.</summary>
+    /// <exception cref="JsonException">The value is not an object, or a member does not fit its field.</exception>
+    /// <exception cref="NotSupportedException">The target's type, or a field's type, cannot be saved.</exception>
+    public static void FromJsonOverwrite(JsonElement json, object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        JsonRecordReader.PopulateRecord(RecordShape(target.GetType()), target, json, "$");
     }
 
     private static JsonShape RecordShape(Type type)

@@ -25,6 +25,17 @@ public static class SettingsExtensions
         return bills;
     }
 
-    private static MoneyTemplate? GetMoneyResourceByValue(this Settings settings, double amount) =>
-        settings.FX.MoneyTemplates.LastOrDefault(bill => bill.Value <= amount);
+    // Asked once for every bill of a rise: a plain loop, which allocates nothing.
+    private static MoneyTemplate? GetMoneyResourceByValue(this Settings settings, double amount)
+    {
+        MoneyTemplate[] templates = settings.FX.MoneyTemplates;
+        for (int i = templates.Length - 1; i >= 0; i--)
+        {
+            if (templates[i].Value <= amount)
+            {
+                return templates[i];
+            }
+        }
+        return null;
+    }
 }

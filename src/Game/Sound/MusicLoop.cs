@@ -36,6 +36,9 @@ public static class MusicLoop
 
     public static SoundClip Clip => s_clip.Value;
 
+    /// <summary>Whether the loop has been synthesised in this process.</summary>
+    public static bool IsRendered => s_clip.IsValueCreated;
+
     private static SoundClip Render()
     {
         List<Tone> tones = new();

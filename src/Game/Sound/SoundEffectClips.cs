@@ -21,7 +21,7 @@ public static class SoundEffectClips
     private static readonly Envelope s_soft = new(0.01f, 0.05f, 0.7f, 0.12f);
     private static readonly Envelope s_bell = new(0.004f, 0.08f, 0.45f, 0.35f);
 
-    private static readonly IReadOnlyDictionary<SoundEffect, SoundClip> s_clips = new Dictionary<SoundEffect, SoundClip>()
+    private static readonly Lazy<IReadOnlyDictionary<SoundEffect, SoundClip>> s_clips = new(static () => new Dictionary<SoundEffect, SoundClip>()
     {
         [SoundEffect.Tap] = Tap(),
         [SoundEffect.Payout] = Payout(),
@@ -29,7 +29,13 @@ public static class SoundEffectClips
         [SoundEffect.LevelUp] = LevelUp(),
         [SoundEffect.WindowOpened] = WindowOpened(),
         [SoundEffect.CoffeeBreak] = CoffeeBreak(),
-    };
+    });
+
+    /// <summary>Whether the effects have been synthesised in this process.</summary>
+    public static bool IsRendered => s_clips.IsValueCreated;
+
+    /// <summary>Synthesises the effects now, if not yet done (the boot does it while its splash shows).</summary>
+    public static void Render() => _ = s_clips.Value;
 
     /// <summary>How loud each effect is beside the others: taps and payouts come often and stay in the background.</summary>
     public static float GainOf(SoundEffect effect) => effect switch
@@ -40,7 +46,7 @@ public static class SoundEffectClips
         _ => 0.8f,
     };
 
-    public static SoundClip Get(SoundEffect effect) => s_clips[effect];
+    public static SoundClip Get(SoundEffect effect) => s_clips.Value[effect];
 
     // A soft wooden tick: a short falling blip over a breath of noise.
     private static SoundClip Tap() => SoundSynth.Render(

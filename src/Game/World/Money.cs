@@ -13,14 +13,6 @@ public sealed class Money : Component
 
     private bool _started;
 
-    public Money()
-    {
-        Hide = () => GameObject.SetActive(false);
-    }
-
-    /// <summary>Deactivates the bill; made once, so a bill shrinking back into the pool makes no new delegate.</summary>
-    public Action Hide { get; }
-
     /// <summary>How many times the bill has been dropped; a freeze asked for an earlier drop is stale.</summary>
     public int Drops { get; set; }
 

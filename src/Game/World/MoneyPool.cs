@@ -1,14 +1,20 @@
-using KeystrokeWorks.Engine.Fx;
+using System.Numerics;
+using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Physics;
 
 namespace _Game.World;
 
-/// <summary>Falling bills that are hidden, or shrinking away, and free to be shown again.</summary>
+/// <summary>
+/// Falling bills that are hidden, or shrinking away, and free to be shown again. The shrinking is the
+/// pool's own, advanced by its spawner every frame, so a bill sent back makes no tween and no callback.
+/// </summary>
 public sealed class MoneyPool
 {
     private const float ShrinkSeconds = 0.5f;
+    private const float EndTolerance = 1e-5f;
 
     private readonly List<Money> _items = new();
+    private readonly List<Shrinking> _shrinking = new();
     private readonly Func<string, long, Money> _create;
 
     /// <param name="create">Makes a new bill of a template name and value, when none of that value is free.</param>
@@ -29,7 +35,7 @@ public sealed class MoneyPool
             if (bill.Value == value)
             {
                 _items.RemoveAt(i);
-                Tween.Kill(bill.GameObject);
+                StopShrinking(bill);
                 bill.Transform.LocalScale = bill.StartScale;
                 bill.GameObject.SetActive(true);
                 SetSolid(bill, true);
@@ -62,7 +68,55 @@ public sealed class MoneyPool
         item.RecordStartScale();
         // A bill on its way out holds nothing up and is pushed by nothing.
         SetSolid(item, false);
-        Tween.ScaleTo(item.GameObject, 0f, ShrinkSeconds).OnComplete(item.Hide);
+        StopShrinking(item);
+        _shrinking.Add(new Shrinking(item, item.Transform.LocalScale, Time.FrameCount));
         _items.Add(item);
+    }
+
+    /// <summary>Shrinks the bills on their way out by a frame's time, from the frame after each was put back; hides those that are done.</summary>
+    public void Shrink(float deltaTime)
+    {
+        int frame = Time.FrameCount;
+        for (int i = _shrinking.Count - 1; i >= 0; i--)
+        {
+            Shrinking shrinking = _shrinking[i];
+            if (!shrinking.Bill.IsAlive)
+            {
+                _shrinking.RemoveAt(i);
+                continue;
+            }
+            if (frame <= shrinking.PutFrame || !shrinking.Bill.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            shrinking.Elapsed += deltaTime;
+            // Frame times summed in floating point fall short of a round duration by a hair; that hair is the end.
+            float left = shrinking.Elapsed >= ShrinkSeconds - EndTolerance ? 0f : 1f - shrinking.Elapsed / ShrinkSeconds;
+            Vector3 from = shrinking.From;
+            shrinking.Bill.Transform.LocalScale = new Vector3(from.X * left, from.Y * left, from.Z);
+            _shrinking[i] = shrinking;
+            if (left == 0f)
+            {
+                _shrinking.RemoveAt(i);
+                shrinking.Bill.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    private void StopShrinking(Money bill)
+    {
+        for (int i = 0; i < _shrinking.Count; i++)
+        {
+            if (_shrinking[i].Bill == bill)
+            {
+                _shrinking.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    private record struct Shrinking(Money Bill, Vector3 From, int PutFrame)
+    {
+        public float Elapsed;
     }
 }

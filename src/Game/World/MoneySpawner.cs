@@ -17,10 +17,11 @@ namespace _Game.World;
 public sealed class MoneySpawner : Component
 {
     private readonly List<Money> _existed = new();
+    // Bills thrown and not yet at rest, in the order they were thrown: each rests the same time after its throw.
+    private readonly Queue<(Money Bill, int Drop, double RestsAt)> _settling = new();
     private MoneyPool? _pool;
     private Settings? _settings;
     private RoutineHandle? _batch;
-    private WaitForSeconds? _settle;
     private bool _subscribed;
 
     /// <summary>Bills on screen, oldest first.</summary>
@@ -41,6 +42,17 @@ public sealed class MoneySpawner : Component
         _settings = Services.Get<Settings>();
         EventsMediator.Instance.MoneyCountChanged += SpawnMoney;
         _subscribed = true;
+    }
+
+    // The pool's shrinking and the bills coming to rest are the spawner's own work, so a drop starts no routine.
+    protected override void Update()
+    {
+        _pool?.Shrink(Time.DeltaTime);
+        while (_settling.TryPeek(out (Money Bill, int Drop, double RestsAt) settling) && settling.RestsAt <= Time.GameTime)
+        {
+            _settling.Dequeue();
+            Settle(settling.Bill, settling.Drop);
+        }
     }
 
     protected override void OnDestroy()
@@ -117,15 +129,13 @@ public sealed class MoneySpawner : Component
         BillFactory.Throw(bill, point, new Vector2(0f, -Settings.MoneyFallForce));
         _existed.Add(bill);
         bill.Drops++;
-        StartRoutine(Settle(bill, bill.Drops));
+        _settling.Enqueue((bill, bill.Drops, Time.GameTime + Settings.MoneyRigidbodyRemoveTime));
     }
 
     // The rain's bills come to rest like the basement's: a still shape that holds what lands on it, its
-    // body kept for the next drop.
-    private IEnumerator Settle(Money bill, int drop)
+    // body kept for the next drop. A rest asked for an earlier drop of the bill is stale.
+    private static void Settle(Money bill, int drop)
     {
-        _settle ??= new WaitForSeconds(Settings.MoneyRigidbodyRemoveTime);
-        yield return _settle;
         if (bill.Drops == drop && bill.IsAlive && bill.GetComponent<Rigidbody2D>() is Rigidbody2D body)
         {
             body.BodyType = RigidbodyType2D.Static;

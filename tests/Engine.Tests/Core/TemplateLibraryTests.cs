@@ -135,6 +135,63 @@ public sealed class TemplateLibraryTests
         Assert.Equal(new Rgba(1, 2, 3), second.Material.Color);
     }
 
+    [Fact]
+    public void The_load_check_builds_no_component_of_its_own_and_copies_share_no_settings_list()
+    {
+        const string json = """
+            { "name": "Shelf", "components": [
+              { "type": "CountedShelf", "settings": { "Books": ["a", "b"] } },
+              { "type": "CountedLamp", "settings": { "Brightness": 2 } }
+            ] }
+            """;
+        ObjectTemplate shelf = new TemplateLibrary()
+            .RegisterComponent<CountedShelf>()
+            .RegisterComponent<CountedLamp, LampSettings>(static (lamp, settings) => lamp.Brightness = settings.Brightness)
+            .LoadText(json, "shelf.json")
+            .Get("Shelf");
+        int builtAtLoad = CountedShelf.Built + CountedLamp.Built;
+        using HeadlessHost host = TestGame.Start(_ => { });
+        host.Step();
+
+        GameObject first = EngineObject.Instantiate(shelf);
+        GameObject second = EngineObject.Instantiate(shelf);
+        first.GetComponent<CountedShelf>()!.Books.Add("c");
+
+        // The components the check built at load are the first copy's.
+        Assert.Equal(2, builtAtLoad);
+        Assert.Equal((2, 2), (CountedShelf.Built, CountedLamp.Built));
+        Assert.Equal(["a", "b"], second.GetComponent<CountedShelf>()!.Books);
+        Assert.Equal((2f, 2f), (first.GetComponent<CountedLamp>()!.Brightness, second.GetComponent<CountedLamp>()!.Brightness));
+        Assert.True(first.GetComponent<CountedLamp>()!.Awoken);
+    }
+
+    private sealed class CountedShelf : Component
+    {
+        public List<string> Books = [];
+
+        public CountedShelf() => Built++;
+
+        public static int Built { get; private set; }
+    }
+
+    private sealed class CountedLamp : Component
+    {
+        public CountedLamp() => Built++;
+
+        public static int Built { get; private set; }
+
+        public float Brightness { get; set; }
+
+        public bool Awoken { get; private set; }
+
+        protected override void Awake() => Awoken = true;
+    }
+
+    private sealed class LampSettings
+    {
+        public float Brightness = 1f;
+    }
+
     private sealed class Seat : Component
     {
         public string Owner = "";

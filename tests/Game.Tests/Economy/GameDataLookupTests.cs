@@ -32,6 +32,21 @@ public sealed class GameDataLookupTests : IDisposable
     }
 
     [Fact]
+    public void Looking_a_programmer_up_allocates_nothing_as_a_run_projects_income_does_every_frame()
+    {
+        _game.Hire("Game", 1);
+        _game.Hire("Website", 2);
+        _ = _game.Data.GetProgrammerUpgradeData("Website");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int level = _game.Data.GetProgrammerUpgradeData("Website").Level;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, level);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Asking_for_a_programmer_or_an_upgrade_line_that_is_not_there_fails()
     {
         _game.Data.SavableData.Upgrades.RemoveAll(upgrade => upgrade.Type == UpgradeType.House);

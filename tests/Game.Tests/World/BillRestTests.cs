@@ -89,4 +89,36 @@ public sealed class BillRestTests
         Assert.False(ten.GameObject.ActiveSelf);
         Assert.True(again.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_bill_dropped_and_sent_back_starts_no_routine_and_no_tween_and_still_shrinks_away_in_half_a_second()
+    {
+        using WorldGame game = new(bodies: true);
+        MoneySpawner spawner = game.Spawner<MoneySpawner>(new Vector3(0f, 5f, 0f));
+        game.Host.Step();
+        int routines = KeystrokeWorks.Engine.Core.EngineCounts.Routines;
+
+        game.Change(1d);
+        game.Host.Step();
+        // The batch is the one routine of the drop.
+        int whileFalling = KeystrokeWorks.Engine.Core.EngineCounts.Routines - routines;
+        game.Run(game.Settings.MoneyRigidbodyRemoveTime + 0.2f);
+        Money bill = spawner.Existed.Single();
+        bool rested = bill.GetComponent<Rigidbody2D>()!.BodyType == RigidbodyType2D.Static;
+        Vector3 size = bill.Transform.LocalScale;
+        game.Change(-2d);
+        game.Host.StepFrames(15);
+        Vector3 halfway = bill.Transform.LocalScale;
+        bool shownHalfway = bill.GameObject.ActiveSelf;
+        game.Host.StepFrames(15);
+
+        Assert.Equal(1, whileFalling);
+        Assert.True(rested);
+        Assert.Equal(size.X / 2f, halfway.X, 3);
+        Assert.True(shownHalfway);
+        Assert.False(bill.GameObject.ActiveSelf);
+        Assert.Equal(0f, bill.Transform.LocalScale.X);
+        Assert.Equal(routines, KeystrokeWorks.Engine.Core.EngineCounts.Routines);
+        Assert.Null(bill.GetComponent<KeystrokeWorks.Engine.Fx.TweenRunner>());
+    }
 }
