@@ -96,13 +96,17 @@ public sealed class GameHost : Host
         _everFocused |= focused;
         // A window that never had focus (a bare X server has no window manager) is not in the background.
         bool background = minimised || (_everFocused && !focused);
-        int drawRate = minimised ? MinimisedFrameRate : background ? Runtime.BackgroundFrameRate : ForegroundFrameRate;
-        _updatesPerDraw = background ? UpdatesPerDraw(drawRate) : 1;
+        // A run on a fixed frame time (a test, a script) draws every update when another window takes the focus:
+        // on a shared display other programs' windows take it at any moment, and such a run's steps must stay
+        // one update each.
+        bool drawsLess = minimised || (background && Options.FrameTime is null);
+        int drawRate = minimised ? MinimisedFrameRate : drawsLess ? Runtime.BackgroundFrameRate : ForegroundFrameRate;
+        _updatesPerDraw = drawsLess ? UpdatesPerDraw(drawRate) : 1;
         if (drawRate != _drawRate)
         {
             _drawRate = drawRate;
             Raylib.SetTargetFPS(Options.Uncapped ? 0 : drawRate);
-            string where = minimised ? "minimised" : background ? "in the background" : "in front";
+            string where = minimised ? "minimised" : drawsLess ? "in the background" : "in front";
             Log.Info($"Drawing {drawRate} frames a second {where}, {_updatesPerDraw} updates each.");
         }
         Runtime.SetPaused(background);

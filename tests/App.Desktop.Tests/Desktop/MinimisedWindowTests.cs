@@ -45,15 +45,34 @@ public sealed class MinimisedWindowTests
         Assert.True(Math.Abs(visible - minimised) <= allowed, $"visible {visible}, minimised {minimised}, allowed {allowed}");
     }
 
+    [Fact]
+    public void A_run_on_fixed_frames_keeps_one_update_a_frame_when_another_window_takes_the_focus()
+    {
+        using TemporaryFolder folder = new();
+        using ManagedDisplay display = ManagedDisplay.Start();
+        string script = folder.File("play.txt");
+        File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"wait-for ProjectsTabButton 600\nwait {Span}\nquit\n"));
+        string otherScript = folder.File("other.txt");
+        File.WriteAllText(otherScript, "wait-for ProjectsTabButton 600\nwait 5\nquit\n");
+
+        // A second game's window opens over the first one and the window manager gives it the focus.
+        (_, List<string> lines) = Play(display, folder.File("first"), script, minimise: false,
+            whilePlaying: () => Play(display, folder.File("second"), otherScript, minimise: false, fixedFrames: false));
+
+        Assert.DoesNotContain(lines, line => line.Contains("in the background", StringComparison.Ordinal));
+    }
+
     /// <summary>One run of the script from the same save, minimised or not; what it earned and every line it logged.</summary>
-    private static (double Earned, List<string> Lines) Play(ManagedDisplay display, string data, string script, bool minimise)
+    private static (double Earned, List<string> Lines) Play(ManagedDisplay display, string data, string script, bool minimise,
+        Action? whilePlaying = null, bool fixedFrames = true)
     {
         Directory.CreateDirectory(data);
         double earnedBefore = WriteSave(data);
         List<string> lines = new();
         ProcessStartInfo start = new("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display.Name;
-        foreach (string argument in new[] { Path.Combine(AppContext.BaseDirectory, "KeystrokeWorks.dll"), "--data-dir", data, "--dt", FrameTime, "--play", script })
+        string[] frames = fixedFrames ? ["--dt", FrameTime] : [];
+        foreach (string argument in new[] { Path.Combine(AppContext.BaseDirectory, "KeystrokeWorks.dll"), "--data-dir", data, "--play", script }.Concat(frames))
         {
             start.ArgumentList.Add(argument);
         }
@@ -78,6 +97,11 @@ public sealed class MinimisedWindowTests
             {
                 display.Minimise(game.Id);
             }
+            if (whilePlaying is not null)
+            {
+                WaitForLine(game, lines, "Scene \"Main\" loaded");
+                whilePlaying();
+            }
             Assert.True(game.WaitForExit(s_patience), $"the game did not finish its script; its last lines: {string.Join(" | ", lines.TakeLast(5))}");
             game.WaitForExit();
         }
@@ -91,6 +115,23 @@ public sealed class MinimisedWindowTests
         }
         Assert.Equal(0, game.ExitCode);
         return (EarnedInAll(data) - earnedBefore, lines);
+    }
+
+    private static void WaitForLine(Process game, List<string> lines, string text)
+    {
+        Stopwatch waited = Stopwatch.StartNew();
+        while (!game.HasExited && waited.Elapsed < s_patience)
+        {
+            lock (lines)
+            {
+                if (lines.Exists(line => line.Contains(text, StringComparison.Ordinal)))
+                {
+                    return;
+                }
+            }
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException($"The game never logged \"{text}\"; its last lines: {string.Join(" | ", lines.TakeLast(5))}");
     }
 
     // A studio whose first project is run by its programmer, the hints seen and the consent given.
