@@ -15,8 +15,11 @@ namespace _Game.Sound;
 public sealed class SoundEffectsComponent : Component
 {
     private readonly SoundEffectsPlayer _player = new();
+    private readonly Action<RunProjectProcess> _onRunFinished;
     private EventsMediator? _events;
     private WindowsManager? _windows;
+
+    public SoundEffectsComponent() => _onRunFinished = OnRunFinished;
 
     protected override void Start()
     {
@@ -25,7 +28,7 @@ public sealed class SoundEffectsComponent : Component
         // Runs the programmers began while the scene started are heard too.
         foreach (RunProjectProcess process in GameData.Instance.RunnedProjects)
         {
-            process.Finished += OnRunFinished;
+            process.Finished += _onRunFinished;
         }
         _events.OnTapForMoney += OnTap;
         _events.ProjectStarted += OnProjectStarted;
@@ -64,18 +67,22 @@ public sealed class SoundEffectsComponent : Component
     private void OnTap(string amount) => Play(SoundEffect.Tap);
 
     // The run system puts the run on the list before it tells of the start.
+    // A programmer's project starts a run every cycle: a plain loop and one kept delegate, which allocate nothing.
     private void OnProjectStarted(ProjectData project)
     {
-        RunProjectProcess? process = GameData.Instance.RunnedProjects.Find(candidate => candidate.ProjectData == project);
-        if (process is not null)
+        foreach (RunProjectProcess process in GameData.Instance.RunnedProjects)
         {
-            process.Finished += OnRunFinished;
+            if (process.ProjectData == project)
+            {
+                process.Finished += _onRunFinished;
+                return;
+            }
         }
     }
 
     private void OnRunFinished(RunProjectProcess process)
     {
-        process.Finished -= OnRunFinished;
+        process.Finished -= _onRunFinished;
         Play(SoundEffect.Payout);
     }
 
