@@ -1,5 +1,5 @@
+using System.Globalization;
 using KeystrokeWorks.Engine.Core;
-using KeystrokeWorks.Engine.Storage;
 
 namespace _Game.UI.PlayerSettings;
 
@@ -12,29 +12,21 @@ public static class BackgroundFrameRateSetting
 {
     public const string Key = "Settings.BackgroundFrameRate";
 
-    /// <summary>The rates a player can choose, in the order the settings button steps through them.</summary>
-    public static readonly int[] Choices = [20, 30, 60];
+    private static readonly StoredChoice s_choice = new(Key, 20, 30, 60);
+
+    public static IReadOnlyList<int> Choices => s_choice.Choices;
 
     public static int FramesPerSecond
     {
-        get
-        {
-            int stored = Preferences.GetInt(Key, Choices[0]);
-            return Array.IndexOf(Choices, stored) >= 0 ? stored : Choices[0];
-        }
-        set
-        {
-            int chosen = Array.IndexOf(Choices, value) >= 0 ? value : Choices[0];
-            Preferences.SetInt(Key, chosen);
-            Application.BackgroundFrameRate = chosen;
-        }
+        get => s_choice.Value;
+        set => Application.BackgroundFrameRate = s_choice.Store(value);
     }
 
     /// <summary>The next rate after the present one, back to the first after the last.</summary>
-    public static int Next => Choices[(Array.IndexOf(Choices, FramesPerSecond) + 1) % Choices.Length];
+    public static int Next => s_choice.Next;
 
     /// <summary>The button's caption for the present rate.</summary>
-    public static string Caption => FramesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fps";
+    public static string Caption => FramesPerSecond.ToString(CultureInfo.InvariantCulture) + " fps";
 
     /// <summary>Hands the stored choice to the window; at every start of the main scene.</summary>
     public static void Apply() => Application.BackgroundFrameRate = FramesPerSecond;

@@ -1,5 +1,4 @@
 using KeystrokeWorks.Engine.Core;
-using KeystrokeWorks.Engine.Storage;
 
 namespace _Game.UI.PlayerSettings;
 
@@ -12,26 +11,18 @@ public static class TextSizeSetting
 {
     public const string Key = "Settings.TextSize";
 
-    /// <summary>The sizes a player can choose, in the order the settings button steps through them.</summary>
-    public static readonly int[] Choices = [100, 125, 150];
+    private static readonly StoredChoice s_choice = new(Key, 100, 125, 150);
+
+    public static IReadOnlyList<int> Choices => s_choice.Choices;
 
     public static int Percent
     {
-        get
-        {
-            int stored = Preferences.GetInt(Key, Choices[0]);
-            return Array.IndexOf(Choices, stored) >= 0 ? stored : Choices[0];
-        }
-        set
-        {
-            int chosen = Array.IndexOf(Choices, value) >= 0 ? value : Choices[0];
-            Preferences.SetInt(Key, chosen);
-            Screen.InterfaceScale = chosen / 100f;
-        }
+        get => s_choice.Value;
+        set => Screen.InterfaceScale = s_choice.Store(value) / 100f;
     }
 
     /// <summary>The next size after the present one, back to the first after the last.</summary>
-    public static int Next => Choices[(Array.IndexOf(Choices, Percent) + 1) % Choices.Length];
+    public static int Next => s_choice.Next;
 
     /// <summary>Hands the stored choice to the screen; at every start of a scene with an interface.</summary>
     public static void Apply() => Screen.InterfaceScale = Percent / 100f;
