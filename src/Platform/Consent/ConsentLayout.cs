@@ -18,6 +18,7 @@ internal static class ConsentLayout
     private static readonly Vector2 s_windowSize = new(880f, 640f);
     private const float ButtonHeight = 120f;
     private const float BottomMargin = 90f;
+    private const byte SplashDim = 96;
 
     /// <summary>The dialog's root object, with the buttons wired to the two answers.</summary>
     public static GameObject Build(Action accept, Action decline)
@@ -31,7 +32,9 @@ internal static class ConsentLayout
 
         // No close button: the dialog is answered, not dismissed.
         WindowFrame frame = WindowFrame.Create(root, "Consent", "Terms of Service", s_windowSize);
-        // Over the lower part: the game's splash above it stays in view.
+        // Over the lower part: the game's splash above it stays in view, under a lighter dim than a window's so
+        // that its name still reads.
+        frame.Background.Color = Theme.Dim with { A = SplashDim };
         frame.Window.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -BottomMargin), s_windowSize, new Vector2(0.5f, 1f));
         GameObject body = frame.Body;
         Vector2 inside = frame.BodySize;
