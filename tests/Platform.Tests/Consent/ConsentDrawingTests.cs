@@ -49,8 +49,8 @@ public sealed class ConsentDrawingTests
             Color inside = Raylib.GetImageColor(image, (int)window.X + 12, (int)window.Center.Y);
             Color onAccept = Raylib.GetImageColor(image, (int)accept.X - 60, (int)accept.Y);
             Color onDecline = Raylib.GetImageColor(image, (int)decline.X - 60, (int)decline.Y);
-            // The white game shows through the dim only darkly.
-            Assert.True(corner.R < 90 && corner.G < 90 && corner.B < 90, $"corner is {corner.R},{corner.G},{corner.B}");
+            // The white game shows through the dim, lighter than under a window's, so the splash above the dialog reads.
+            Assert.True(corner.R is > 120 and < 200 && corner.G is > 120 and < 200 && corner.B is > 120 and < 200, $"corner is {corner.R},{corner.G},{corner.B}");
             // The window is the cream of the game's cards.
             Assert.True(Near(inside, Theme.Card), $"inside the window is {inside.R},{inside.G},{inside.B}");
             // Accept is the warm accent, Decline the quiet white face.
