@@ -37,19 +37,5 @@ internal static class MainWorld
         sceneObjects.FxCanvas = fx;
     }
 
-    private static GameObject? Find(GameObject root, string name)
-    {
-        if (root.Name == name)
-        {
-            return root;
-        }
-        foreach (GameObject child in root.Children)
-        {
-            if (Find(child, name) is GameObject found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    private static GameObject? Find(GameObject root, string name) => root.Name == name ? root : root.FindDescendant(name);
 }

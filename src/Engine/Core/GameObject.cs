@@ -164,6 +164,27 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>The first object with that name below this one, depth first, or null.</summary>
+    public GameObject? FindDescendant(string name)
+    {
+        foreach (GameObject child in _children)
+        {
+            if (child.IsDestroyed)
+            {
+                continue;
+            }
+            if (child.Name == name)
+            {
+                return child;
+            }
+            if (child.FindDescendant(name) is GameObject found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>
     /// Moves the object under another parent (or to the scene's roots). With <paramref name="keepWorldPosition"/>
     /// the object stays where it is in the world; otherwise its local placement is kept.

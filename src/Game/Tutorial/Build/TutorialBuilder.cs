@@ -171,21 +171,5 @@ public static class TutorialBuilder
         Named(panelCanvas, ControlNames.Tab(tab)).AddComponent<T>();
 
     private static GameObject Named(GameObject root, string name) =>
-        Find(root, name) ?? throw new InvalidOperationException($"The tutorial points at \"{name}\", which the interface does not have.");
-
-    private static GameObject? Find(GameObject parent, string name)
-    {
-        foreach (GameObject child in parent.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-            if (Find(child, name) is GameObject found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+        root.FindDescendant(name) ?? throw new InvalidOperationException($"The tutorial points at \"{name}\", which the interface does not have.");
 }

@@ -44,21 +44,5 @@ internal static class CardExtras
     }
 
     private static GameObject Find(GameObject root, string name) =>
-        FindIn(root, name) ?? throw new InvalidOperationException($"The card has no \"{name}\".");
-
-    private static GameObject? FindIn(GameObject parent, string name)
-    {
-        foreach (GameObject child in parent.Children)
-        {
-            if (child.Name == name)
-            {
-                return child;
-            }
-            if (FindIn(child, name) is GameObject found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+        root.FindDescendant(name) ?? throw new InvalidOperationException($"The card has no \"{name}\".");
 }
