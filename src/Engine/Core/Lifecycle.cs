@@ -21,6 +21,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<Component> _constructed = new();
+    // Lists for a subtree's components, used again: pooled objects are switched on and off every frame,
+    // and a switch can nest (an OnEnable that switches another object), so each walk takes its own.
+    private readonly Stack<List<Component>> _spareSubtrees = new();
     private int _constructionDepth;
     private bool _anyDestroyed;
 
@@ -85,22 +88,26 @@ internal sealed class Lifecycle
         {
             return;
         }
-        foreach (Component component in Subtree(root, activeOnly: true))
+        List<Component> components = Subtree(root, activeOnly: true);
+        foreach (Component component in components)
         {
             if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy)
             {
                 Wake(component);
             }
         }
+        Release(components);
     }
 
     public void Deactivate(GameObject root)
     {
-        foreach (Component component in Subtree(root, activeOnly: false))
+        List<Component> components = Subtree(root, activeOnly: false);
+        foreach (Component component in components)
         {
             Disable(component);
             _runtime.Routines.StopAll(component);
         }
+        Release(components);
     }
 
     public void EnabledChanged(Component component)
@@ -201,6 +208,7 @@ internal sealed class Lifecycle
         {
             Finish(component);
         }
+        Release(components);
         MarkSubtreeDestroyed(root);
         root.Detach();
         _anyDestroyed = true;
@@ -244,11 +252,18 @@ internal sealed class Lifecycle
         }
     }
 
-    private static List<Component> Subtree(GameObject root, bool activeOnly)
+    private List<Component> Subtree(GameObject root, bool activeOnly)
     {
-        List<Component> found = new();
+        List<Component> found = _spareSubtrees.Count > 0 ? _spareSubtrees.Pop() : new();
         Collect(root, activeOnly, found);
         return found;
+    }
+
+    // A walk left by a rethrown callback exception (tests ask for those) leaves its list to the collector.
+    private void Release(List<Component> components)
+    {
+        components.Clear();
+        _spareSubtrees.Push(components);
     }
 
     private static void Collect(GameObject node, bool activeOnly, List<Component> found)
@@ -258,9 +273,11 @@ internal sealed class Lifecycle
             return;
         }
         found.AddRange(node.Components);
-        foreach (GameObject child in node.Children.ToArray())
+        // Nothing is called while collecting, so the children cannot change under the walk.
+        IReadOnlyList<GameObject> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Collect(child, activeOnly, found);
+            Collect(children[i], activeOnly, found);
         }
     }
 

@@ -28,6 +28,20 @@ public static class GameDataExtensions
         return data.HasProgrammerData(projectName);
     }
 
+    /// <summary>The project's run in progress; null when it is not running.</summary>
+    // Asked at every run's start and end and every frame a programmer waits for his run: a plain loop.
+    public static RunProjectProcess? RunOf(this GameData data, ProjectData project)
+    {
+        foreach (RunProjectProcess run in data.RunnedProjects)
+        {
+            if (run.ProjectData == project)
+            {
+                return run;
+            }
+        }
+        return null;
+    }
+
     /// <exception cref="InvalidOperationException">No programmer runs the project.</exception>
     public static ProgrammerUpgradeData GetProgrammerUpgradeData(this GameData data, string projectName) =>
         ProgrammerOf(data, projectName) ?? throw new InvalidOperationException($"No programmer runs {projectName}.");

@@ -7,7 +7,13 @@ namespace _Game.Data;
 /// <summary>One run of one project, from start to payout.</summary>
 public sealed class RunProjectProcess
 {
+    // The listeners of a run in the order they hooked. A programmer's project starts a run every cycle and
+    // three parts hook each one, so the lists go back to a pool when a run is over: a multicast delegate
+    // is made anew at every hook and every unhook. Runs live on the game's thread only.
+    private static readonly Stack<List<Action<RunProjectProcess>>> s_spareListeners = new();
+
     private RoutineHandle? _routine;
+    private List<Action<RunProjectProcess>>? _listeners;
 
     /// <summary>Nothing starts until <see cref="Run"/>.</summary>
     public RunProjectProcess(ProjectData projectData)
@@ -16,7 +22,25 @@ public sealed class RunProjectProcess
         ProjectData = projectData;
     }
 
-    public event Action<RunProjectProcess>? Finished;
+    /// <summary>The run is over and paid for its project; heard by those hooked when it finishes, in the order they hooked.</summary>
+    public event Action<RunProjectProcess>? Finished
+    {
+        add
+        {
+            if (value is not null)
+            {
+                (_listeners ??= s_spareListeners.Count > 0 ? s_spareListeners.Pop() : new()).Add(value);
+            }
+        }
+        remove
+        {
+            int index = value is null || _listeners is null ? -1 : _listeners.LastIndexOf(value);
+            if (index >= 0)
+            {
+                _listeners!.RemoveAt(index);
+            }
+        }
+    }
 
     public ProjectData ProjectData { get; }
 
@@ -43,6 +67,18 @@ public sealed class RunProjectProcess
     private void CompleteProcess()
     {
         ProjectData.CompleteProcess();
-        Finished?.Invoke(this);
+        // Taken off the run first: an unhook while it is told changes nothing, as with an event's delegate.
+        List<Action<RunProjectProcess>>? listeners = _listeners;
+        _listeners = null;
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (Action<RunProjectProcess> listener in listeners)
+        {
+            listener(this);
+        }
+        listeners.Clear();
+        s_spareListeners.Push(listeners);
     }
 }

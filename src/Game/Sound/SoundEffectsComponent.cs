@@ -67,16 +67,12 @@ public sealed class SoundEffectsComponent : Component
     private void OnTap(string amount) => Play(SoundEffect.Tap);
 
     // The run system puts the run on the list before it tells of the start.
-    // A programmer's project starts a run every cycle: a plain loop and one kept delegate, which allocate nothing.
+    // A programmer's project starts a run every cycle: one kept delegate.
     private void OnProjectStarted(ProjectData project)
     {
-        foreach (RunProjectProcess process in GameData.Instance.RunnedProjects)
+        if (GameData.Instance.RunOf(project) is RunProjectProcess process)
         {
-            if (process.ProjectData == project)
-            {
-                process.Finished += _onRunFinished;
-                return;
-            }
+            process.Finished += _onRunFinished;
         }
     }
 

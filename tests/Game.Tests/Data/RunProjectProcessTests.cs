@@ -91,6 +91,61 @@ public sealed class RunProjectProcessTests : IDisposable
         Assert.Equal(["left 1.5", "left 1"], _seen);
     }
 
+    [Fact]
+    public void A_run_tells_those_hooked_when_it_finishes_in_order_and_a_later_run_none_of_them()
+    {
+        _game.Settings.MinProjectTime = 0f;
+        using HeadlessHost host = StartGame(frameTime: 0.5f);
+        ProjectData project = _game.AddProject("Landing Page", 0f);
+        List<string> heard = new();
+        Action<RunProjectProcess> last = _ => heard.Add("last");
+        RunProjectProcess first = new(project);
+        // An unhook while the run is told changes nothing, as with an event's delegate.
+        first.Finished += run =>
+        {
+            heard.Add("first");
+            run.Finished -= last;
+        };
+        first.Finished += _ => heard.Add("second");
+        first.Finished += last;
+        first.Run();
+
+        RunProjectProcess next = new(project);
+        next.Finished += _ => heard.Add("next");
+        next.Run();
+
+        Assert.Equal(["first", "second", "last", "next"], heard);
+    }
+
+    [Fact]
+    public void Hooking_and_unhooking_a_run_allocates_nothing_once_a_run_has_finished()
+    {
+        _game.Settings.MinProjectTime = 0f;
+        using HeadlessHost host = StartGame(frameTime: 0.5f);
+        ProjectData project = _game.AddProject("Landing Page", 0f);
+        // The payout, the sound and the list's own clean-up hook every run of a programmer's project.
+        Action<RunProjectProcess> pay = _ => { };
+        Action<RunProjectProcess> sound = _ => { };
+        Action<RunProjectProcess> clear = _ => { };
+        RunProjectProcess warm = new(project);
+        warm.Finished += pay;
+        warm.Finished += sound;
+        warm.Finished += clear;
+        warm.Finished -= sound;
+        warm.Run();
+        RunProjectProcess process = new(project);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        process.Finished += pay;
+        process.Finished += sound;
+        process.Finished += clear;
+        process.Finished -= sound;
+        process.Finished += sound;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+
     private static HeadlessHost StartGame(float frameTime)
     {
         HeadlessHost host = new(new HostOptions(new SceneCatalog().Add("Main", static _ => { }).Add("Other", static _ => { }))

@@ -22,6 +22,14 @@ public sealed class FloatExtensionsTests
         { -0.4, "0" },
         // Rounded to 15 significant digits before the decimals.
         { -123456789012345678.0, "-123456789012346000" },
+        { -999999999999999.0, "-999999999999999" },
+        { -9999999999999999.0, "-10000000000000000" },
+        { 0.49999999999999994, "1" },
+        // A fraction whose 15 digits are less than half of the smallest figure shown rounds to zero.
+        { 0.05, "0" },
+        { -0.05, "0" },
+        { 1e-300, "0" },
+        { double.Epsilon, "0" },
         // Suffixed amounts.
         { 1000.0, "1.00k" },
         { 1500.0, "1.50k" },

@@ -10,7 +10,11 @@ namespace KeystrokeWorks.Engine.UI.Text;
 public sealed class Label : Graphic
 {
     private readonly List<TextLine> _lines = new();
-    private string _text = string.Empty;
+    // What is shown lives in a buffer that a number counting every frame can be written into; the
+    // string is made only when the text is read and a span was set since.
+    private char[] _chars = [];
+    private int _length;
+    private string? _text = string.Empty;
     private float _fontSize = 48f;
     private bool _bold;
     private bool _wrap;
@@ -48,8 +52,33 @@ public sealed class Label : Graphic
     /// <summary>What is shown; "\n" starts a new line. Characters outside the font's set show as a question mark.</summary>
     public string Text
     {
-        get => _text;
-        set => Change(ref _text, value ?? string.Empty);
+        get => _text ??= new string(Chars);
+        set
+        {
+            value ??= string.Empty;
+            if (value.AsSpan().SequenceEqual(Chars))
+            {
+                _text ??= value;
+                return;
+            }
+            Store(value);
+            _text = value;
+        }
+    }
+
+    /// <summary>
+    /// Shows these characters as <see cref="Text"/> would, without a string made for them: a figure that
+    /// changes every frame is written into a buffer of its own and handed over here. Setting what is shown
+    /// already changes nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+        {
+            return;
+        }
+        Store(text);
+        _text = null;
     }
 
     /// <summary>The line height from ascent to descent, in canvas units.</summary>
@@ -143,6 +172,8 @@ public sealed class Label : Graphic
 
     private FontFace Face => FontLibrary.Face(_bold);
 
+    private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
     /// <summary>The height the text needs at <see cref="FontSize"/> in a rectangle <paramref name="width"/> wide.</summary>
     internal float PreferredHeightFor(float width)
     {
@@ -153,7 +184,7 @@ public sealed class Label : Graphic
         }
         if (!_preferredValid || width != _preferredForWidth)
         {
-            int lines = TextLayout.Break(_text, Face, wrap: true, width / _fontSize, null).Lines;
+            int lines = TextLayout.Break(Chars, Face, wrap: true, width / _fontSize, null).Lines;
             _preferredHeight = BlockHeight(lines, _fontSize);
             _preferredForWidth = width;
             _preferredValid = true;
@@ -180,7 +211,7 @@ public sealed class Label : Graphic
         }
         if (!_leastValid || width != _leastForWidth)
         {
-            int lines = TextLayout.Break(_text, Face, wrap: true, width / size, null).Lines;
+            int lines = TextLayout.Break(Chars, Face, wrap: true, width / size, null).Lines;
             _leastHeight = BlockHeight(lines, size);
             _leastForWidth = width;
             _leastValid = true;
@@ -232,10 +263,10 @@ public sealed class Label : Graphic
         _laidHeight = height;
         FontFace face = Face;
         float size = _shrinkToFit
-            ? TextLayout.Fit(_text, face, _wrap, _lineSpacing, _fontSize, MathF.Min(_minFontSize, _fontSize), width, height)
+            ? TextLayout.Fit(Chars, face, _wrap, _lineSpacing, _fontSize, MathF.Min(_minFontSize, _fontSize), width, height)
             : _fontSize;
         _fittedSize = size;
-        TextLayout.Break(_text, face, _wrap, _wrap ? TextLayout.Balanced(_text, face, width / size) : width / size, _lines);
+        TextLayout.Break(Chars, face, _wrap, _wrap ? TextLayout.Balanced(Chars, face, width / size) : width / size, _lines);
         float pitch = size * _lineSpacing;
         float block = BlockHeight(_lines.Count, size);
         float top = _vertical switch
@@ -244,10 +275,11 @@ public sealed class Label : Graphic
             VerticalAlignment.Bottom => height - block,
             _ => 0f,
         };
-        if (_glyphs.Length < _text.Length)
+        ReadOnlySpan<char> text = Chars;
+        if (_glyphs.Length < text.Length)
         {
-            _glyphs = new int[_text.Length];
-            _glyphX = new float[_text.Length];
+            _glyphs = new int[_chars.Length];
+            _glyphX = new float[_chars.Length];
         }
         for (int l = 0; l < _lines.Count; l++)
         {
@@ -263,7 +295,7 @@ public sealed class Label : Graphic
             float pen = 0f;
             for (int i = line.Start; i < line.Start + line.Length; i++)
             {
-                int glyph = GlyphSet.IndexOf(_text[i]);
+                int glyph = GlyphSet.IndexOf(text[i]);
                 _glyphs[i] = face.Drawn(glyph);
                 _glyphX[i] = pen;
                 pen += face.Advance(glyph) * size;
@@ -279,8 +311,19 @@ public sealed class Label : Graphic
         {
             return;
         }
-        (_naturalLines, _naturalWidest, _) = TextLayout.Break(_text, Face, wrap: false, 0f, null);
+        (_naturalLines, _naturalWidest, _) = TextLayout.Break(Chars, Face, wrap: false, 0f, null);
         _naturalValid = true;
+    }
+
+    private void Store(ReadOnlySpan<char> text)
+    {
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[text.Length];
+        }
+        text.CopyTo(_chars);
+        _length = text.Length;
+        Invalidate();
     }
 
     private void Change<T>(ref T field, T value)
@@ -290,6 +333,11 @@ public sealed class Label : Graphic
             return;
         }
         field = value;
+        Invalidate();
+    }
+
+    private void Invalidate()
+    {
         _dirty = true;
         _naturalValid = false;
         _preferredValid = false;

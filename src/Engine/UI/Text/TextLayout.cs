@@ -21,7 +21,7 @@ internal static class TextLayout
     /// <paramref name="lines"/> when given. Returns the line count, the widest line, and whether a word
     /// had to be broken between characters.
     /// </summary>
-    public static (int Lines, float Widest, bool BrokeWord) Break(string text, FontFace face, bool wrap, float maxWidth, List<TextLine>? lines)
+    public static (int Lines, float Widest, bool BrokeWord) Break(ReadOnlySpan<char> text, FontFace face, bool wrap, float maxWidth, List<TextLine>? lines)
     {
         lines?.Clear();
         if (text.Length == 0)
@@ -97,7 +97,7 @@ internal static class TextLayout
     /// still takes as few lines as it does at <paramref name="maxWidth"/>, without breaking a word: its
     /// lines come out about even, so a wrap never leaves one short word alone on the last line.
     /// </summary>
-    public static float Balanced(string text, FontFace face, float maxWidth)
+    public static float Balanced(ReadOnlySpan<char> text, FontFace face, float maxWidth)
     {
         (int lines, float widest, bool brokeWord) = Break(text, face, wrap: true, maxWidth, null);
         if (lines < 2 || brokeWord)
@@ -130,7 +130,7 @@ internal static class TextLayout
     /// The largest size from <paramref name="smallest"/> up to <paramref name="largest"/> at which the
     /// text fits a rectangle, whole words kept whole; <paramref name="smallest"/> when none does.
     /// </summary>
-    public static float Fit(string text, FontFace face, bool wrap, float lineSpacing, float largest, float smallest, float width, float height)
+    public static float Fit(ReadOnlySpan<char> text, FontFace face, bool wrap, float lineSpacing, float largest, float smallest, float width, float height)
     {
         if (Fits(text, face, wrap, lineSpacing, largest, width, height))
         {
@@ -166,7 +166,7 @@ internal static class TextLayout
     }
 
     /// <summary>The width of characters <paramref name="start"/> to <paramref name="end"/>, per unit of size.</summary>
-    public static float Measure(string text, FontFace face, int start, int end)
+    public static float Measure(ReadOnlySpan<char> text, FontFace face, int start, int end)
     {
         float width = 0f;
         for (int i = start; i < end; i++)
@@ -176,7 +176,7 @@ internal static class TextLayout
         return width;
     }
 
-    private static bool Fits(string text, FontFace face, bool wrap, float lineSpacing, float size, float width, float height)
+    private static bool Fits(ReadOnlySpan<char> text, FontFace face, bool wrap, float lineSpacing, float size, float width, float height)
     {
         (int lines, float widest, bool brokeWord) = Break(text, face, wrap, width / size, null);
         // Shrinking keeps words whole where it can: a word broken between characters does not fit.

@@ -10,11 +10,13 @@ public sealed class AddMoneyForProjectSystem : BaseInitSystem
 {
     private readonly EventsMediator _eventsMediator;
     private readonly GameData _data;
+    private readonly Action<RunProjectProcess> _payWhenFinished;
 
     public AddMoneyForProjectSystem()
     {
         _eventsMediator = Services.Get<EventsMediator>();
         _data = Services.Get<GameData>();
+        _payWhenFinished = AddMoney;
     }
 
     public override void Init() => _eventsMediator.ProjectStarted += AddMoneyWhenProjectComplete;
@@ -24,9 +26,9 @@ public sealed class AddMoneyForProjectSystem : BaseInitSystem
     /// <exception cref="InvalidOperationException">The project has no run in progress.</exception>
     public void AddMoneyWhenProjectComplete(ProjectData projectData)
     {
-        RunProjectProcess process = _data.RunnedProjects.Find(candidate => candidate.ProjectData == projectData)
+        RunProjectProcess process = _data.RunOf(projectData)
             ?? throw new InvalidOperationException($"The project \"{projectData.Name}\" started without a run.");
-        process.Finished += AddMoney;
+        process.Finished += _payWhenFinished;
     }
 
     // The income is read at the end: levels and upgrades bought during the run count.

@@ -44,7 +44,7 @@ public sealed class BuyProgrammerSystem : BaseInitSystem
     /// <summary>Starts the endless runs now, or right after the player's own run of the project has paid.</summary>
     public void AutoRunProject(ProjectData projectData)
     {
-        RunProjectProcess? running = GameData.Instance.RunnedProjects.Find(process => process.ProjectData == projectData);
+        RunProjectProcess? running = GameData.Instance.RunOf(projectData);
         if (running is null)
         {
             AutoRun(projectData);
@@ -68,10 +68,12 @@ public sealed class BuyProgrammerSystem : BaseInitSystem
     {
         GameData data = GameData.Instance;
         EventsMediator eventsMediator = EventsMediator.Instance;
+        // One wait for every run: it is polled each frame of the run.
+        WaitUntil runOver = new(() => data.RunOf(projectData) is null);
         while (true)
         {
             eventsMediator.IntentToRunProject(projectData);
-            yield return new WaitUntil(() => !data.RunnedProjects.Exists(process => process.ProjectData == projectData));
+            yield return runOver;
         }
     }
 

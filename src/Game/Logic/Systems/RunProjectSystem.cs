@@ -10,11 +10,13 @@ public sealed class RunProjectSystem : BaseInitSystem
 {
     private readonly EventsMediator _eventsMediator;
     private readonly GameData _data;
+    private readonly Action<RunProjectProcess> _clearWhenFinished;
 
     public RunProjectSystem()
     {
         _eventsMediator = Services.Get<EventsMediator>();
         _data = Services.Get<GameData>();
+        _clearWhenFinished = ClearRunnedProjectFromData;
     }
 
     private List<RunProjectProcess> Processes => _data.RunnedProjects;
@@ -26,7 +28,7 @@ public sealed class RunProjectSystem : BaseInitSystem
     /// <summary>A project that is running already is left alone: no second run, no queue, no event.</summary>
     public void RunProject(ProjectData projectData)
     {
-        if (Processes.Exists(process => process.ProjectData == projectData))
+        if (_data.RunOf(projectData) is not null)
         {
             return;
         }
@@ -38,7 +40,7 @@ public sealed class RunProjectSystem : BaseInitSystem
         _eventsMediator.RunProject(projectData);
 
         // Hooked before the start: a run without time finishes inside Run(), and must leave the list too.
-        runProjectProcess.Finished += ClearRunnedProjectFromData;
+        runProjectProcess.Finished += _clearWhenFinished;
         runProjectProcess.Run();
     }
 

@@ -24,37 +24,41 @@ public static class NotationFormat
         set => s_current = value;
     }
 
-    /// <summary>The amount in <paramref name="notation"/>, or false where that notation writes it as the letters do.</summary>
-    public static bool TryWrite(double value, Notation notation, out string text)
+    /// <summary>
+    /// Writes the amount in <paramref name="notation"/> into <paramref name="destination"/> (at least
+    /// <see cref="FloatExtensions.MaxPriceLength"/> characters), or returns false where that notation writes
+    /// it as the letters do.
+    /// </summary>
+    public static bool TryWrite(double value, Notation notation, Span<char> destination, out int written)
     {
         // The letters' own test for a suffix, so that an amount has one in every notation or in none.
         if (notation == Notation.Letters || !double.IsFinite(value) || value <= 0d || (float)Math.Log10((float)value) < FirstSuffixExponent)
         {
-            text = string.Empty;
+            written = 0;
             return false;
         }
-        text = notation == Notation.Scientific ? Scientific(value) : Engineering(value);
+        written = notation == Notation.Scientific
+            ? Write(value, exponent => exponent, 3, destination)
+            : Write(value, exponent => exponent - (exponent % 3), 4, destination);
         return true;
     }
 
-    private static string Scientific(double value) => Write(value, exponent => exponent, 3);
-
-    private static string Engineering(double value) => Write(value, exponent => exponent - (exponent % 3), 4);
-
     // The mantissa to its significant digits; one that rounds up to another digit before the point (9.995e5 to
     // "10.00") is written from the next exponent instead ("1.00e6").
-    private static string Write(double value, Func<int, int> shownExponent, int significant)
+    private static int Write(double value, Func<int, int> shownExponent, int significant, Span<char> destination)
     {
         int exponent = ExponentOf(value);
         for (int attempt = 0; ; attempt++)
         {
             int shown = shownExponent(exponent);
             int before = exponent - shown + 1;
-            string mantissa = FloatExtensions.ToFixed(value / Math.Pow(10d, shown), significant - before);
-            int point = mantissa.IndexOf('.', StringComparison.Ordinal);
-            if ((point < 0 ? mantissa.Length : point) <= before || attempt > 0)
+            int length = FloatExtensions.WriteFixed(value / Math.Pow(10d, shown), significant - before, destination);
+            int point = destination[..length].IndexOf('.');
+            if ((point < 0 ? length : point) <= before || attempt > 0)
             {
-                return mantissa + "e" + shown.ToString(CultureInfo.InvariantCulture);
+                destination[length++] = 'e';
+                shown.TryFormat(destination[length..], out int exponentLength, default, CultureInfo.InvariantCulture);
+                return length + exponentLength;
             }
             exponent++;
         }

@@ -14,6 +14,8 @@ namespace _Game.UI.MainPanel;
 public sealed class IncomePerSecondText : Component
 {
     private const float RefreshSeconds = 0.25f;
+    private const string Prefix = "+";
+    private const string Suffix = "/sec";
 
     private Label? _text;
     private float _sinceRefresh = RefreshSeconds;
@@ -29,7 +31,7 @@ public sealed class IncomePerSecondText : Component
         double sum = 0d;
         foreach (ProjectData project in data.SavableData.Projects)
         {
-            if (project.State == ProjectState.Active && (data.IsProjectAutoRunned(project.Name) || IsRunning(data, project)))
+            if (project.State == ProjectState.Active && (data.IsProjectAutoRunned(project.Name) || data.RunOf(project) is not null))
             {
                 sum += project.Income / project.Time;
             }
@@ -52,19 +54,14 @@ public sealed class IncomePerSecondText : Component
         }
         _shownIncome = income;
         _shownIn = NotationFormat.Current;
-        _text.Text = "+" + income.ToPriceString() + "/sec";
+        _text.SetText(Written(income, stackalloc char[Prefix.Length + FloatExtensions.MaxPriceLength + Suffix.Length]));
     }
 
-    // Looked up without a lambda: this runs for every project a few times a second.
-    private static bool IsRunning(GameData data, ProjectData project)
+    private static ReadOnlySpan<char> Written(double income, Span<char> text)
     {
-        foreach (RunProjectProcess run in data.RunnedProjects)
-        {
-            if (run.ProjectData == project)
-            {
-                return true;
-            }
-        }
-        return false;
+        Prefix.CopyTo(text);
+        int length = Prefix.Length + income.WritePrice(text[Prefix.Length..]);
+        Suffix.CopyTo(text[length..]);
+        return text[..(length + Suffix.Length)];
     }
 }

@@ -48,7 +48,9 @@ public sealed class MoneyCountText : Component
             _counting = Math.Min(1f, _counting + Time.UnscaledDeltaTime / CountSeconds);
             float eased = 1f - (1f - _counting) * (1f - _counting);
             _shown = _counting >= 1f ? _to : _from + (_to - _from) * eased;
-            _text.Text = _shown.ToPriceString();
+            // Written in place: a count makes a new figure every frame, and a string a frame would be garbage.
+            Span<char> figure = stackalloc char[FloatExtensions.MaxPriceLength];
+            _text.SetText(figure[.._shown.WritePrice(figure)]);
         }
         if (_pulse < 1f)
         {

@@ -271,7 +271,9 @@ public sealed class ActiveContent : Component
         }
         if (_price is not null)
         {
-            _price.Text = price.ToPriceString();
+            // Written again at every run's payout, mostly the same figure: in place, without a string.
+            Span<char> figure = stackalloc char[FloatExtensions.MaxPriceLength];
+            _price.SetText(figure[..price.WritePrice(figure)]);
         }
         _shownCount = count;
         _shownPrice = price;
