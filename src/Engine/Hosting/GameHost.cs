@@ -28,6 +28,7 @@ public sealed class GameHost : Host
     private readonly Action _draw;
     private readonly RaylibWindow _window;
     private readonly WindowPlacement? _placement;
+    private readonly FramePacer _pacer = FramePacer.OnSystemClock();
     private string? _screenshotPath;
     private bool _everFocused;
     private int _drawRate = UpdateRate;
@@ -46,6 +47,7 @@ public sealed class GameHost : Host
         }
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
+        _pacer.Rate = options.Uncapped ? 0 : _drawRate;
     }
 
     public override void RequestScreenshot(string path) => _screenshotPath = path;
@@ -73,7 +75,8 @@ public sealed class GameHost : Host
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (it closes windows), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : UpdateRate);
+        // The host paces the frames itself (FramePacer), without the library's waiting loop.
+        Raylib.SetTargetFPS(0);
         return options.SimulatedInput is { } simulated ? simulated : new RaylibInputSource();
     }
 
@@ -89,6 +92,12 @@ public sealed class GameHost : Host
 
     private protected override void BeforeFrame()
     {
+        if (_pacer.Wait())
+        {
+            // What happened during the wait counts for this frame, not the next one.
+            (Runtime.Input.Source as RaylibInputSource)?.KeepWheel();
+            Raylib.PollInputEvents();
+        }
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
         bool minimised = _window.IsMinimised;
@@ -105,7 +114,7 @@ public sealed class GameHost : Host
         if (drawRate != _drawRate)
         {
             _drawRate = drawRate;
-            Raylib.SetTargetFPS(Options.Uncapped ? 0 : drawRate);
+            _pacer.Rate = Options.Uncapped ? 0 : drawRate;
             string where = minimised ? "minimised" : drawsLess ? "in the background" : "in front";
             Log.Info($"Drawing {drawRate} frames a second {where}, {_updatesPerDraw} updates each.");
         }
