@@ -2,7 +2,7 @@
 # Idle CPU of the game's first screen of "Main", in front, behind another window and minimised: the share of
 # one core the whole process (every thread, the software renderer's too) takes over SECONDS of wall time.
 # First, on the same display and for as long, the baseline: the same frame of a new game drawn by bare raylib
-# in a process of its own at 60 frames a second (WorldBench replay-idle); then the ratios.
+# in a process of its own at 20 and at 60 frames a second (WorldBench replay-idle); then the ratios.
 #   bash bench/idle-cpu.sh [SECONDS] [SIZE] [GAME]
 # GAME is the built game to measure (by default this checkout's, built in Release); the background rate is the
 # game's default, 20 frames a second. The baseline is always this checkout's.
@@ -48,19 +48,27 @@ measure() {
 shares() { echo "$1% (main thread $2%)"; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", (b > 0 ? a / b : 0) }'; }
 
-# The baseline, in front as the game will be, then gone before the game starts.
-"$replay" replay-idle --size "$size" > "$work/replay.txt" 2>&1 &
-replaypid=$!
-pids+=($replaypid)
-until grep -q '^Replaying' "$work/replay.txt"; do
-    kill -0 "$replaypid" 2>/dev/null || { cat "$work/replay.txt"; exit 1; }
-    sleep 0.2
-done
-sleep 2
-read -r bare baremain <<< "$(measure "$replaypid")"
+# The baseline at RATE frames a second, in front as the game will be, then gone before the next process starts:
+# sets bare and baremain.
+replay_at() {
+    "$replay" replay-idle --size "$size" --fps "$1" > "$work/replay.txt" 2>&1 &
+    local pid=$!
+    pids+=($pid)
+    until grep -q '^Replaying' "$work/replay.txt"; do
+        kill -0 "$pid" 2>/dev/null || { cat "$work/replay.txt"; exit 1; }
+        sleep 0.2
+    done
+    sleep 2
+    read -r bare baremain <<< "$(measure "$pid")"
+    kill -TERM "$pid"
+    wait "$pid" || true
+}
+replay_at 20
+bare20=$bare
+echo "bare raylib replay of the same frame, 20 fps: $(shares "$bare" "$baremain")"
+replay_at 60
 echo "bare raylib replay of the same frame, 60 fps: $(shares "$bare" "$baremain"); $(head -1 "$work/replay.txt")"
-kill -TERM "$replaypid"
-wait "$replaypid" || true
+echo "  bare raylib at 20 fps: $(ratio "$bare20" "$bare") x its 60 fps"
 
 mkdir -p "$work/data"
 printf 'wait-for ConsentAcceptButton 600\ntap ConsentAcceptButton\nwait-for ProjectsTabButton 600\nwait 100000\n' > "$work/play.txt"

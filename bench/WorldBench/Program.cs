@@ -8,7 +8,7 @@ namespace KeystrokeWorks.Bench.World;
 /// <summary>
 /// The world's measurements on the real scene "Main": with no command, the last stage's frames; "save
 /// --data-dir DIR --stage mid|last" writes a save that far into the game; "shots --out FOLDER [--size WxH]"
-/// writes screenshots of the world in a window; "replay-idle [--size WxH]" draws the first screen of a new
+/// writes screenshots of the world in a window; "replay-idle [--size WxH] [--fps N]" draws the first screen of a new
 /// game with bare raylib, paced as the game, until it is ended (the idle CPU's baseline).
 /// </summary>
 internal static class Program
@@ -24,7 +24,7 @@ internal static class Program
                 {
                     "save" => Save(args.AsSpan(1)),
                     "shots" => Shots(args.AsSpan(1)),
-                    _ => ReplayIdle.Run(WorldOptions.Parse(args.AsSpan(1)).Size),
+                    _ => ReplayIdle.Run(args.AsSpan(1)),
                 }
                 : WorldFrames.Run(WorldOptions.Parse(args));
         }
