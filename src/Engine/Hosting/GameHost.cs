@@ -21,7 +21,6 @@ public sealed class GameHost : Host
     public const int MinimumWidth = DefaultWidth / 3;
     public const int MinimumHeight = DefaultHeight / 3;
 
-    private static readonly Color s_bars = WorldRenderer.ToRaylib(Theme.Bars);
     private static readonly Color s_canvas = WorldRenderer.ToRaylib(Theme.Backdrop);
     private static readonly Color s_text = WorldRenderer.ToRaylib(Theme.Ink);
 
@@ -167,14 +166,12 @@ public sealed class GameHost : Host
             return;
         }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(s_bars);
+        // The canvas's colour is the clear, and the bars are drawn only outside it: a software renderer pays for
+        // every pixel of every shape, and most windows show no bars at all.
+        Raylib.ClearBackground(s_canvas);
         Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Runtime.InterfaceScale);
         LetterboxBars.Draw(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Camera2D camera = new(box.Offset, Vector2.Zero, 0f, box.Scale);
-        Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y), s_canvas);
-        // The world has its own camera; the overlay text goes back onto the canvas above it.
-        Raylib.EndMode2D();
         WorldRenderer.Draw(box);
         UiRenderer.Draw();
         if (!UiRenderer.HasCanvases(Runtime))
