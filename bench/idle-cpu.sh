@@ -54,7 +54,7 @@ replay_at() {
     "$replay" replay-idle --size "$size" --fps "$1" > "$work/replay.txt" 2>&1 &
     local pid=$!
     pids+=($pid)
-    until grep -q '^Replaying' "$work/replay.txt"; do
+    until grep -qs '^Replaying' "$work/replay.txt"; do
         kill -0 "$pid" 2>/dev/null || { cat "$work/replay.txt"; exit 1; }
         sleep 0.2
     done
@@ -75,7 +75,7 @@ printf 'wait-for ConsentAcceptButton 600\ntap ConsentAcceptButton\nwait-for Proj
 "$game" --data-dir "$work/data" --size "$size" --play "$work/play.txt" > "$work/log.txt" 2>&1 &
 gamepid=$!
 pids+=($gamepid)
-until grep -q 'Scene "Main" loaded' "$work/log.txt"; do sleep 0.2; done
+until grep -qs 'Scene "Main" loaded' "$work/log.txt"; do sleep 0.2; done
 window=$(xdotool search --sync --pid "$gamepid" | head -1)
 # The hint's first seconds settle; then the screen is what a new player sees.
 sleep 5
