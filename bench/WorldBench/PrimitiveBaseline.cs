@@ -56,33 +56,39 @@ internal static class PrimitiveBaseline
     /// </summary>
     public static double[] Draw(List<Primitive> shapes, Vector3 cameraCentre, float unitsPerWorldUnit, (int Width, int Height) size, int frames, InterfaceRecording? overlay = null)
     {
-        Letterbox box = Letterbox.Fit(size.Width, size.Height);
-        Camera2D view = new(box.ToScreen(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f)),
-            new Vector2(cameraCentre.X, -cameraCentre.Y), 0f, box.Scale * unitsPerWorldUnit);
         double[] times = new double[frames];
         for (int frame = -60; frame < frames; frame++)
         {
             long start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)(Letterbox.ReferenceWidth * box.Scale), (int)(Letterbox.ReferenceHeight * box.Scale));
-            Raylib.BeginMode2D(view);
-            Rlgl.DisableBackfaceCulling();
-            foreach (Primitive shape in shapes)
-            {
-                DrawOne(shape);
-            }
-            Raylib.EndMode2D();
-            Rlgl.EnableBackfaceCulling();
-            Raylib.EndScissorMode();
-            overlay?.Replay();
-            Raylib.EndDrawing();
+            DrawFrame(shapes, cameraCentre, unitsPerWorldUnit, size, overlay);
             if (frame >= 0)
             {
                 times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
         }
         return times;
+    }
+
+    /// <summary>One frame of the shapes, and of the interface over them when a recording of it is given, from BeginDrawing to EndDrawing.</summary>
+    public static void DrawFrame(List<Primitive> shapes, Vector3 cameraCentre, float unitsPerWorldUnit, (int Width, int Height) size, InterfaceRecording? overlay)
+    {
+        Letterbox box = Letterbox.Fit(size.Width, size.Height);
+        Camera2D view = new(box.ToScreen(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f)),
+            new Vector2(cameraCentre.X, -cameraCentre.Y), 0f, box.Scale * unitsPerWorldUnit);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)(Letterbox.ReferenceWidth * box.Scale), (int)(Letterbox.ReferenceHeight * box.Scale));
+        Raylib.BeginMode2D(view);
+        Rlgl.DisableBackfaceCulling();
+        foreach (Primitive shape in shapes)
+        {
+            DrawOne(shape);
+        }
+        Raylib.EndMode2D();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndScissorMode();
+        overlay?.Replay();
+        Raylib.EndDrawing();
     }
 
     private static Color ToColor(Rgba color) => new(color.R, color.G, color.B, color.A);

@@ -8,7 +8,8 @@ namespace KeystrokeWorks.Bench.World;
 /// <summary>
 /// The world's measurements on the real scene "Main": with no command, the last stage's frames; "save
 /// --data-dir DIR --stage mid|last" writes a save that far into the game; "shots --out FOLDER [--size WxH]"
-/// writes screenshots of the world in a window.
+/// writes screenshots of the world in a window; "replay-idle [--size WxH] [--fps N]" draws the first screen of a new
+/// game with bare raylib, paced as the game, until it is ended (the idle CPU's baseline).
 /// </summary>
 internal static class Program
 {
@@ -18,13 +19,13 @@ internal static class Program
         NativeHeap.KeepFreedMemory();
         try
         {
-            return args.Length > 0 && args[0] switch
-            {
-                "save" => true,
-                "shots" => true,
-                _ => false,
-            }
-                ? (args[0] == "save" ? Save(args.AsSpan(1)) : Shots(args.AsSpan(1)))
+            return args.Length > 0 && args[0] is "save" or "shots" or "replay-idle"
+                ? args[0] switch
+                {
+                    "save" => Save(args.AsSpan(1)),
+                    "shots" => Shots(args.AsSpan(1)),
+                    _ => ReplayIdle.Run(args.AsSpan(1)),
+                }
                 : WorldFrames.Run(WorldOptions.Parse(args));
         }
         catch (Exception exception) when (exception is ArgumentException or FormatException or OverflowException)

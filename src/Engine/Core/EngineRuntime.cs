@@ -124,9 +124,12 @@ internal sealed class EngineRuntime : IDisposable
 
     /// <summary>
     /// One frame: input, pending Starts, fixed steps, Update, routines, LateUpdate, UI events, draw,
-    /// deferred destroys, then the scene loads asked for during the frame.
+    /// deferred destroys, then the scene loads asked for during the frame. A frame that is not the last of a
+    /// drawn frame's updates (<paramref name="endsDrawnFrame"/> false: the window draws seldom) runs the UI events
+    /// only when the pointer moved, pressed, let go or turned the wheel: their walk of the interface feeds the
+    /// picture and the pointer, and the drawn frame's last update walks it anyway.
     /// </summary>
-    public void RunFrame(float frameSeconds, float realSeconds, Action? draw)
+    public void RunFrame(float frameSeconds, float realSeconds, Action? draw, bool endsDrawnFrame)
     {
         long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Time.Advance(frameSeconds, realSeconds);
@@ -136,7 +139,10 @@ internal sealed class EngineRuntime : IDisposable
         Lifecycle.RunUpdates();
         Routines.Tick(Time.DeltaTime, Time.RealDeltaTime);
         Lifecycle.RunLateUpdates();
-        Guard("UI events", UiEvents);
+        if (endsDrawnFrame || Input.PointerActed)
+        {
+            Guard("UI events", UiEvents);
+        }
         long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Guard("drawing", draw);
         long drawEnd = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -21,13 +21,13 @@ public sealed class GameHost : Host
     public const int MinimumWidth = DefaultWidth / 3;
     public const int MinimumHeight = DefaultHeight / 3;
 
-    private static readonly Color s_bars = WorldRenderer.ToRaylib(Theme.Bars);
     private static readonly Color s_canvas = WorldRenderer.ToRaylib(Theme.Backdrop);
     private static readonly Color s_text = WorldRenderer.ToRaylib(Theme.Ink);
 
     private readonly Action _draw;
     private readonly RaylibWindow _window;
     private readonly WindowPlacement? _placement;
+    private readonly FramePacer _pacer = FramePacer.OnSystemClock();
     private string? _screenshotPath;
     private bool _everFocused;
     private int _drawRate = UpdateRate;
@@ -46,6 +46,7 @@ public sealed class GameHost : Host
         }
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
+        _pacer.Rate = options.Uncapped ? 0 : _drawRate;
     }
 
     public override void RequestScreenshot(string path) => _screenshotPath = path;
@@ -73,7 +74,8 @@ public sealed class GameHost : Host
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (it closes windows), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : UpdateRate);
+        // The host paces the frames itself (FramePacer), without the library's waiting loop.
+        Raylib.SetTargetFPS(0);
         return options.SimulatedInput is { } simulated ? simulated : new RaylibInputSource();
     }
 
@@ -89,6 +91,12 @@ public sealed class GameHost : Host
 
     private protected override void BeforeFrame()
     {
+        if (_pacer.Wait())
+        {
+            // What happened during the wait counts for this frame, not the next one.
+            (Runtime.Input.Source as RaylibInputSource)?.KeepWheel();
+            Raylib.PollInputEvents();
+        }
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
         Runtime.ScreenHeight = Raylib.GetScreenHeight();
         bool minimised = _window.IsMinimised;
@@ -105,7 +113,7 @@ public sealed class GameHost : Host
         if (drawRate != _drawRate)
         {
             _drawRate = drawRate;
-            Raylib.SetTargetFPS(Options.Uncapped ? 0 : drawRate);
+            _pacer.Rate = Options.Uncapped ? 0 : drawRate;
             string where = minimised ? "minimised" : drawsLess ? "in the background" : "in front";
             Log.Info($"Drawing {drawRate} frames a second {where}, {_updatesPerDraw} updates each.");
         }
@@ -158,14 +166,12 @@ public sealed class GameHost : Host
             return;
         }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(s_bars);
+        // The canvas's colour is the clear, and the bars are drawn only outside it: a software renderer pays for
+        // every pixel of every shape, and most windows show no bars at all.
+        Raylib.ClearBackground(s_canvas);
         Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Runtime.InterfaceScale);
         LetterboxBars.Draw(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Camera2D camera = new(box.Offset, Vector2.Zero, 0f, box.Scale);
-        Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y), s_canvas);
-        // The world has its own camera; the overlay text goes back onto the canvas above it.
-        Raylib.EndMode2D();
         WorldRenderer.Draw(box);
         UiRenderer.Draw();
         if (!UiRenderer.HasCanvases(Runtime))

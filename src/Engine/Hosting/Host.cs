@@ -162,7 +162,7 @@ public abstract class Host : IDisposable
         int updates = UpdatesPerDrawnFrame;
         for (int update = 1; update <= updates; update++)
         {
-            Runtime.RunFrame(frameSeconds / updates, realSeconds / updates, update == updates ? Draw : null);
+            Runtime.RunFrame(frameSeconds / updates, realSeconds / updates, update == updates ? Draw : null, endsDrawnFrame: update == updates);
             FrameCount++;
             _backups?.Played(frameSeconds / updates);
             if (update < updates && (QuitPending() || Options.MaxFrames is int cap && FrameCount >= cap))

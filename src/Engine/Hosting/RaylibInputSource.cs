@@ -8,6 +8,14 @@ internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] s_keys = BuildKeyTable();
 
+    private float _keptWheel;
+
+    /// <summary>
+    /// Keeps the wheel's turn since the window's events were last read, for the next <see cref="Poll"/>: the
+    /// library forgets it when the events are read again before that.
+    /// </summary>
+    public void KeepWheel() => _keptWheel += Raylib.GetMouseWheelMove();
+
     public InputSnapshot Poll()
     {
         KeySet keys = default;
@@ -18,7 +26,9 @@ internal sealed class RaylibInputSource : IInputSource
                 keys = keys.With(key);
             }
         }
-        return new InputSnapshot(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove(), keys);
+        float wheel = _keptWheel + Raylib.GetMouseWheelMove();
+        _keptWheel = 0f;
+        return new InputSnapshot(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), wheel, keys);
     }
 
     private static (Key, KeyboardKey)[] BuildKeyTable()

@@ -27,6 +27,9 @@ internal sealed class InputState
 
     public float Wheel => _current.Wheel;
 
+    /// <summary>The pointer moved, went down or up, or the wheel turned since the previous frame.</summary>
+    public bool PointerActed => PointerDown || PointerUp || _current.Wheel != 0f || _current.PointerPosition != _previous.PointerPosition;
+
     /// <summary>The finger stays counted in the frame it lifts, with the phase Ended.</summary>
     public int TouchCount => _current.PointerHeld || _previous.PointerHeld ? 1 : 0;
 

@@ -3,7 +3,9 @@ using System.Runtime.Versioning;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Hosting;
 using KeystrokeWorks.Engine.Logging;
+using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.Storage;
+using KeystrokeWorks.Engine.UI.Kit;
 using Raylib_cs;
 
 namespace KeystrokeWorks.Engine.Tests.Hosting;
@@ -13,8 +15,13 @@ public sealed class HostTests
     private static SceneCatalog SimulationScene(List<string> states) => new SceneCatalog().Add("Sim", _ =>
         new GameObject("Sim").AddComponent<Simulation>().States = states);
 
-    private static HostOptions Options(SceneCatalog scenes, string? dataDirectory = null, int? frames = null) => new(scenes)
+    // The colour itself when the pixel is within two steps of it (a gradient's end rounds), else the pixel.
+    private static Rgba Near(Color pixel, Rgba colour) =>
+        Math.Abs(pixel.R - colour.R) <= 2 && Math.Abs(pixel.G - colour.G) <= 2 && Math.Abs(pixel.B - colour.B) <= 2 ? colour : new Rgba(pixel.R, pixel.G, pixel.B);
+
+    private static HostOptions Options(SceneCatalog scenes, string? dataDirectory = null, int? frames = null, (int Width, int Height)? size = null) => new(scenes)
     {
+        WindowSize = size ?? (GameHost.DefaultWidth, GameHost.DefaultHeight),
         FrameTime = 1f / 30f,
         MaxFrames = frames,
         RandomSeed = 11,
@@ -39,6 +46,36 @@ public sealed class HostTests
 
         Assert.Equal(90, headless.Count);
         Assert.Equal(headless, windowed);
+    }
+
+    [Theory]
+    [InlineData(900, 960)]
+    [InlineData(540, 1100)]
+    [InlineData(540, 960)]
+    public void Outside_the_canvas_the_window_shows_the_bars_gradient_and_inside_it_the_backdrop(int width, int height)
+    {
+        using TemporaryFolder folder = new();
+        string shot = folder.File("shot.png");
+        using (GameHost host = new(Options(new SceneCatalog().Add("Empty", _ => { }), folder.Path, frames: 5, size: (width, height))))
+        {
+            host.RequestScreenshotAtQuit(shot);
+            host.Run();
+        }
+
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            Letterbox box = Letterbox.Fit(width, height);
+            bool bars = box.Offset.X >= 1f || box.Offset.Y >= 1f;
+            // A corner of the window is in a bar when there are bars, and on the canvas when there are none.
+            Assert.Equal(bars ? Theme.BarsTop : Theme.Backdrop, Near(Raylib.GetImageColor(image, 0, 0), bars ? Theme.BarsTop : Theme.Backdrop));
+            Assert.Equal(bars ? Theme.Bars : Theme.Backdrop, Near(Raylib.GetImageColor(image, width - 1, height - 1), bars ? Theme.Bars : Theme.Backdrop));
+            Assert.Equal(Theme.Backdrop, Near(Raylib.GetImageColor(image, width / 2, height - (int)box.Offset.Y - 4), Theme.Backdrop));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     [Fact]
