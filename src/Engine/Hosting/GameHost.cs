@@ -83,6 +83,8 @@ public sealed class GameHost : Host
 
     private string Title => Options.WindowTitle;
 
+    private RaylibInputSource? WindowInput => Runtime.Input.Source as RaylibInputSource;
+
     private int ForegroundFrameRate => Runtime.TargetFrameRate > 0 ? Runtime.TargetFrameRate : UpdateRate;
 
     private protected override bool WindowClosing => Raylib.WindowShouldClose();
@@ -94,7 +96,7 @@ public sealed class GameHost : Host
         if (_pacer.Wait())
         {
             // What happened during the wait counts for this frame, not the next one.
-            (Runtime.Input.Source as RaylibInputSource)?.KeepWheel();
+            WindowInput?.KeepWheel();
             Raylib.PollInputEvents();
         }
         Runtime.ScreenWidth = Raylib.GetScreenWidth();
@@ -162,7 +164,7 @@ public sealed class GameHost : Host
         {
             // Nobody sees a minimised window: the frame only keeps the pace and reads the window's events.
             Raylib.BeginDrawing();
-            Raylib.EndDrawing();
+            EndDrawing();
             return;
         }
         Raylib.BeginDrawing();
@@ -184,7 +186,14 @@ public sealed class GameHost : Host
             Raylib.EndMode2D();
         }
         WriteScreenshot();
+        EndDrawing();
+    }
+
+    /// <summary>Shows the frame; the library reads the window's events on the way.</summary>
+    private void EndDrawing()
+    {
         Raylib.EndDrawing();
+        WindowInput?.EventsRead();
     }
 
     private void WriteScreenshot()

@@ -8,13 +8,16 @@ internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] s_keys = BuildKeyTable();
 
-    private float _keptWheel;
+    private readonly WheelTurns _wheel = new();
 
     /// <summary>
     /// Keeps the wheel's turn since the window's events were last read, for the next <see cref="Poll"/>: the
     /// library forgets it when the events are read again before that.
     /// </summary>
-    public void KeepWheel() => _keptWheel += Raylib.GetMouseWheelMove();
+    public void KeepWheel() => _wheel.KeepBeforeReading(Raylib.GetMouseWheelMove());
+
+    /// <summary>The window's events were read at the end of a drawn frame.</summary>
+    public void EventsRead() => _wheel.Read();
 
     public InputSnapshot Poll()
     {
@@ -26,8 +29,7 @@ internal sealed class RaylibInputSource : IInputSource
                 keys = keys.With(key);
             }
         }
-        float wheel = _keptWheel + Raylib.GetMouseWheelMove();
-        _keptWheel = 0f;
+        float wheel = _wheel.Take(Raylib.GetMouseWheelMove());
         return new InputSnapshot(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), wheel, keys);
     }
 
