@@ -43,4 +43,31 @@ public sealed class BootWarmUpTests
         Assert.True(sawWarmUpRunning);
         Assert.True(madeAtMainsFirstFrame);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_warm_up_is_done_one_frame_per_piece_after_it_starts_whether_its_worker_is_through_or_not(bool slowWorker)
+    {
+        using ManualResetEventSlim gate = new(initialState: !slowWorker);
+        BootWarmUp? warmUp = null;
+        using HeadlessHost host = new(new HostOptions(new SceneCatalog().Add("WarmUp", _ =>
+        {
+            warmUp = new GameObject("BootWarmUp").AddComponent<BootWarmUp>();
+            warmUp.Configure(static () => { }, () => gate.Wait());
+        }))
+        {
+            LogToConsole = false,
+        });
+        host.Step();
+        host.Step();
+        bool doneBeforeItsLastFrame = warmUp!.IsDone;
+
+        // The frame that ends the warm-up waits for the worker: let the worker go only once it is waiting.
+        using Timer release = new(_ => gate.Set(), null, slowWorker ? 50 : Timeout.Infinite, Timeout.Infinite);
+        host.Step();
+
+        Assert.False(doneBeforeItsLastFrame);
+        Assert.True(warmUp.IsDone);
+    }
 }

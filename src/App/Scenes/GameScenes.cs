@@ -58,6 +58,7 @@ internal static class GameScenes
         sdk.AddComponent<ImpressionAchivements>();
         BootSplash.Build();
         BootWarmUp warmUp = new GameObject("BootWarmUp").AddComponent<BootWarmUp>();
+        warmUp.Configure(static () => _ = MusicLoop.Clip, SoundEffectClips.Render);
         DamagedSaveWindow? damagedSave = DamagedSaveWindow.BuildIfNeeded();
         BootEntryPoint entry = new GameObject("BootEntryPoint").AddComponent<BootEntryPoint>();
         entry.WaitFor(() => warmUp.IsDone && damagedSave?.IsAnswered != false);

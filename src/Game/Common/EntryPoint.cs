@@ -87,12 +87,14 @@ public sealed class EntryPoint : AbstractEntryPoint
         Systems.Add(new ChangeMoneyCountSystem());
         Systems.Add(new BuyProgrammerSystem());
         Systems.Add(new BuyUpgradeSystem());
+        Systems.Add(new PlanHouseSystem());
         Systems.Add(new CreateDefaultInteriorSystem());
         Systems.Add(new CreateInteriorSystem());
         Systems.Add(new CreatePCSystem());
         Systems.Add(new CreateHouseSystem());
         Systems.Add(new CreateProgrammerSystem());
         Systems.Add(new UpgradeProgrammersSystem());
+        Systems.Add(new BuildPlannedHouseSystem());
         Systems.Add(new UpdateProjectsAfterUpgradeSystem());
         Systems.Add(new IdleIncomeSystem());
         Systems.Add(new AddMoneyForTapSystem());

@@ -8,15 +8,22 @@ namespace _Game.GameServices;
 
 /// <summary>
 /// The house on screen: every placed piece by its key, and the empty spots waiting for programmers. It
-/// is never saved; each start of the scene rebuilds it from the settings and the saved levels.
+/// is never saved; each start of the scene rebuilds it from the settings and the saved levels. While the
+/// rebuild is planned, the pieces are only written down and replacing one crosses it out; the pieces left
+/// are built together, so the start builds nothing it takes down again.
 /// </summary>
 public sealed class Apartment : IService
 {
     // Insertion order matters: a workplace's first piece anchors its upgrades, its last one its spawn effect.
-    private readonly OrderedDictionary<string, GameObject> _furniture = new();
-    private readonly Dictionary<string, GameObject> _programmerSpots = new();
+    private readonly OrderedDictionary<string, HousePiece> _furniture = new();
+    private readonly Dictionary<string, HousePiece> _programmerSpots = new();
+    // The rebuild's pieces in the order they were placed, spots among them.
+    private readonly List<HousePiece> _planned = new();
     private readonly SceneObjects _sceneObjects;
     private readonly TemplateLibrary _templates;
+    // While the rebuild is planned: an inactive holder for the spots, which are built to be read (each names
+    // its programmer) but wake only if they are still empty when the plan is built.
+    private GameObject? _aside;
 
     /// <param name="templates">The pieces the settings name.</param>
     public Apartment(TemplateLibrary templates)
@@ -31,6 +38,36 @@ public sealed class Apartment : IService
     public GameObject ApartmentRoot =>
         _sceneObjects.HouseRoot ?? throw new InvalidOperationException("The scene has no house root to place furniture under.");
 
+    /// <summary>From now on pieces are planned, not built, until <see cref="BuildPlanned"/>.</summary>
+    public void PlanRebuild()
+    {
+        _aside ??= new GameObject("Planned spots");
+        _aside.SetActive(false);
+    }
+
+    /// <summary>Builds every planned piece still standing, in the order it was placed, and builds at once from then on.</summary>
+    public void BuildPlanned()
+    {
+        if (_aside is null)
+        {
+            return;
+        }
+        foreach (HousePiece piece in _planned.Where(piece => !piece.IsRemoved))
+        {
+            if (piece.Built is GameObject spot)
+            {
+                spot.SetParent(ApartmentRoot, keepWorldPosition: false);
+            }
+            else
+            {
+                piece.Build(ApartmentRoot);
+            }
+        }
+        _planned.Clear();
+        EngineObject.Destroy(_aside);
+        _aside = null;
+    }
+
     /// <summary>
     /// Places one template where the template says; a piece with a programmer's spot is filed under that
     /// programmer's name, any other under the template's name.
@@ -38,17 +75,9 @@ public sealed class Apartment : IService
     /// <exception cref="InvalidOperationException">The key is taken already.</exception>
     public void AddFurniture(string templateName)
     {
-        GameObject piece = EngineObject.Instantiate(_templates.Get(templateName), ApartmentRoot);
-        ProgrammerSpot? spot = piece.GetComponent<ProgrammerSpot>();
-        if (spot is null)
-        {
-            Register(_furniture, templateName, piece);
-        }
-        else
-        {
-            Register(_programmerSpots, spot.ProgrammerSettings, piece);
-        }
-
+        HousePiece piece = Place(new HousePiece(_templates.Get(templateName)));
+        ProgrammerSpot? spot = piece.Built?.GetComponent<ProgrammerSpot>();
+        Register(spot is null ? _furniture : _programmerSpots, spot?.ProgrammerSettings ?? templateName, piece);
         AnnounceSpawn(piece);
     }
 
@@ -77,19 +106,19 @@ public sealed class Apartment : IService
     {
         ArgumentNullException.ThrowIfNull(slot);
         string key = ReplacedKey(slot);
-        if (!_programmerSpots.TryGetValue(key, out GameObject? spot) || !EngineObject.Exists(spot))
+        if (!_programmerSpots.TryGetValue(key, out HousePiece? spot) || !EngineObject.Exists(spot.Built))
         {
             throw MissingPiece(key);
         }
 
         // Every piece stands on the spot itself: the pieces carry their own offsets in their children.
-        GameObject? lastPiece = null;
+        HousePiece? lastPiece = null;
         foreach (ObjectTemplate part in _templates.Get(slot.Furniture).Children)
         {
             lastPiece = PlaceAt(part, $"{projectName}_{part.Name}", spot);
         }
 
-        EngineObject.Destroy(spot);
+        spot.Remove();
         if (lastPiece is not null)
         {
             AnnounceSpawn(lastPiece);
@@ -107,7 +136,7 @@ public sealed class Apartment : IService
         }
 
         string prefix = $"{projectName}_";
-        GameObject anchor = _furniture.FirstOrDefault(piece => piece.Key.StartsWith(prefix, StringComparison.Ordinal)).Value
+        HousePiece anchor = _furniture.FirstOrDefault(piece => piece.Key.StartsWith(prefix, StringComparison.Ordinal)).Value
             ?? throw new InvalidOperationException($"There is no workplace of {projectName} to put {slot.Furniture} on. Check your rooms settings");
         ObjectTemplate template = _templates.Get(slot.Furniture);
         PlaceAt(template, $"{projectName}_{template.Name}", anchor);
@@ -119,17 +148,14 @@ public sealed class Apartment : IService
     {
         ArgumentNullException.ThrowIfNull(slot);
         string key = ReplacedKey(slot);
-        if (!_furniture.TryGetValue(key, out GameObject? stand) || !EngineObject.Exists(stand))
+        if (!_furniture.Remove(key, out HousePiece? stand))
         {
             throw MissingPiece(key);
         }
 
+        stand.Remove();
         ObjectTemplate template = _templates.Get(slot.Furniture);
-        GameObject character = EngineObject.Instantiate(template, ApartmentRoot);
-        character.Transform.Position = stand.Transform.Position;
-        character.Transform.Rotation = stand.Transform.Rotation;
-        EngineObject.Destroy(stand);
-        Register(_furniture, template.Name, character);
+        Register(_furniture, template.Name, Place(new HousePiece(template, place: stand)));
     }
 
     /// <summary>Whether the house has (or had, before the hire) that programmer's spot.</summary>
@@ -144,41 +170,56 @@ public sealed class Apartment : IService
             : throw new InvalidOperationException($"The slot of {slot.Furniture} names no piece to replace. Check your rooms settings");
 
     // A taken key is a mistake in the settings; the piece just made must not linger unfiled.
-    private static void Register(IDictionary<string, GameObject> registry, string key, GameObject piece)
+    private static void Register(IDictionary<string, HousePiece> registry, string key, HousePiece piece)
     {
         if (!registry.TryAdd(key, piece))
         {
-            EngineObject.Destroy(piece);
+            piece.Remove();
             throw new InvalidOperationException($"The house has two pieces with type {key}. Check your rooms settings");
         }
     }
 
-    private GameObject PlaceAt(ObjectTemplate template, string key, GameObject place)
+    private HousePiece PlaceAt(ObjectTemplate template, string key, HousePiece place)
     {
-        GameObject piece = EngineObject.Instantiate(template, ApartmentRoot);
-        piece.Name = key;
-        piece.Transform.Position = place.Transform.Position;
-        piece.Transform.Rotation = place.Transform.Rotation;
+        HousePiece piece = Place(new HousePiece(template, key, place));
         Register(_furniture, key, piece);
+        return piece;
+    }
+
+    // A piece the rebuild plans is built with the others once the plan is done; a spot is built aside at once.
+    private HousePiece Place(HousePiece piece)
+    {
+        if (_aside is null)
+        {
+            piece.Build(ApartmentRoot);
+        }
+        else
+        {
+            _planned.Add(piece);
+            if (piece.Template.Components.OfType<ComponentTemplate<ProgrammerSpot>>().Any())
+            {
+                piece.Build(_aside);
+            }
+        }
         return piece;
     }
 
     private void RemovePiece(string key)
     {
-        if (!_furniture.Remove(key, out GameObject? piece))
+        if (!_furniture.Remove(key, out HousePiece? piece))
         {
             throw MissingPiece(key);
         }
 
-        EngineObject.Destroy(piece);
+        piece.Remove();
     }
 
     // The house rebuilt at start appears without effects; only what the player adds in play is celebrated.
-    private static void AnnounceSpawn(GameObject piece)
+    private static void AnnounceSpawn(HousePiece piece)
     {
-        if (GameData.Instance.GameState == GameState.Play)
+        if (GameData.Instance.GameState == GameState.Play && piece.Built is GameObject built)
         {
-            EventsMediator.Instance.PerformOnFurnitureSpawned(piece.Transform.Position);
+            EventsMediator.Instance.PerformOnFurnitureSpawned(built.Transform.Position);
         }
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using _Game.Configs;
 using _Game.Data;
 using _Game.Logic.Systems;
+using Brindle.Utilities.PseudoEcs;
 using KeystrokeWorks.Engine.Core;
 
 namespace KeystrokeWorks.Game.Tests.Systems.Apartment;
@@ -52,23 +53,9 @@ public sealed class ContentHouseTests
         TemplateLibrary templates = LoadTemplates();
         Settings settings = LoadSettings(templates);
         using HouseGame game = new(settings, templates);
-        InteriorSettings interior = settings.Interior;
-        game.SetLevel(UpgradeType.Interior, interior.InteriorUpgrades.Length);
-        game.SetLevel(UpgradeType.PC, interior.PcUpgrades.Length);
-        game.SetLevel(UpgradeType.House, interior.HouseUpgrades.Length);
-        AllProgrammersSettings programmers = settings.AllProgrammersSettings;
-        foreach (ProgrammerSettings programmer in programmers.Programmers)
-        {
-            game.Hired(programmer.AutomatedProject, programmers.Upgrades.Length);
-        }
+        ReachTop(game);
 
-        game.Start(
-            new CreateDefaultInteriorSystem(),
-            new CreateInteriorSystem(),
-            new CreatePCSystem(),
-            new CreateHouseSystem(),
-            new CreateProgrammerSystem(),
-            new UpgradeProgrammersSystem());
+        game.Start(RebuildLevelByLevel());
 
         string[] pieces = game.Pieces();
         Assert.Contains("Mansion", pieces);
@@ -76,6 +63,7 @@ public sealed class ContentHouseTests
         Assert.Contains("PlayerCharacter", pieces);
         Assert.Contains("Jukebox", pieces);
         Assert.DoesNotContain(pieces, piece => piece.StartsWith("Spot", StringComparison.Ordinal) || piece == "PlayerSpot");
+        AllProgrammersSettings programmers = settings.AllProgrammersSettings;
         string[] topPieces = ["Desk", "Chair", "Laptop", "Programmer", .. programmers.Upgrades.Select(step => step.Furniture)];
         string[] replaced = programmers.Upgrades.SelectMany(step => step.ReplacingTypes).ToArray();
         Assert.All(programmers.Programmers, programmer =>
@@ -85,6 +73,68 @@ public sealed class ContentHouseTests
             Assert.Equal(expected, workplace);
         });
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(int.MaxValue)]
+    public void A_planned_rebuild_leaves_the_pieces_a_rebuild_level_by_level_leaves_in_the_same_order_and_places(int steps)
+    {
+        TemplateLibrary templates = LoadTemplates();
+        Settings settings = LoadSettings(templates);
+        (string, Vector3, float)[][] houses = new (string, Vector3, float)[2][];
+        for (int planned = 0; planned < 2; planned++)
+        {
+            using HouseGame game = new(settings, templates);
+            ReachTop(game, steps);
+            game.Start(planned == 1 ? [new PlanHouseSystem(), .. RebuildLevelByLevel(), new BuildPlannedHouseSystem()] : RebuildLevelByLevel());
+            game.Pieces();
+            houses[planned] = game.Root.Children.Select(piece => (piece.Name, piece.Transform.Position, piece.Transform.LocalAngle)).ToArray();
+        }
+
+        Assert.Equal(houses[0], houses[1]);
+    }
+
+    [Fact]
+    public void The_start_s_rebuild_of_the_whole_house_builds_no_piece_it_takes_down_again()
+    {
+        TemplateLibrary templates = LoadTemplates();
+        Settings settings = LoadSettings(templates);
+        using HouseGame game = new(settings, templates);
+        ReachTop(game);
+
+        game.Start([new PlanHouseSystem(), .. RebuildLevelByLevel(), new BuildPlannedHouseSystem()]);
+        GameObject[] built = game.Root.Children.ToArray();
+        game.Host.Step();
+
+        Assert.Empty(built.Where(piece => !piece.IsAlive).Select(piece => piece.Name));
+        Assert.Equal(built, game.Root.Children);
+    }
+
+    // Every line at its top, or at its first steps with one spot of the house still empty; the programmers hired at as many levels.
+    private static void ReachTop(HouseGame game, int steps = int.MaxValue)
+    {
+        InteriorSettings interior = game.Settings.Interior;
+        game.SetLevel(UpgradeType.Interior, Math.Min(steps, interior.InteriorUpgrades.Length));
+        game.SetLevel(UpgradeType.PC, Math.Min(steps, interior.PcUpgrades.Length));
+        game.SetLevel(UpgradeType.House, Math.Min(steps, interior.HouseUpgrades.Length));
+        AllProgrammersSettings programmers = game.Settings.AllProgrammersSettings;
+        foreach (ProgrammerSettings programmer in programmers.Programmers.Take((int)Math.Min(steps * 2L + 1, programmers.Programmers.Length)))
+        {
+            game.Hired(programmer.AutomatedProject, Math.Min(steps, programmers.Upgrades.Length));
+        }
+    }
+
+    // The start's systems that put up the house, in the entry object's order.
+    private static ISystem[] RebuildLevelByLevel() =>
+    [
+        new CreateDefaultInteriorSystem(),
+        new CreateInteriorSystem(),
+        new CreatePCSystem(),
+        new CreateHouseSystem(),
+        new CreateProgrammerSystem(),
+        new UpgradeProgrammersSystem(),
+    ];
 
     private static TemplateLibrary LoadTemplates() =>
         new TemplateLibrary().RegisterWorldComponents().LoadFolder(Path.Combine(ContentFolder(), "templates"));
