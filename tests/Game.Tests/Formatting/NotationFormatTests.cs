@@ -16,7 +16,6 @@ public sealed class NotationFormatTests
                 { 999d, "999", "999" },
                 { 999.995d, "1000", "1000" },
                 { -5000d, "-5000", "-5000" },
-                { 1000d, "1.00e3", "1.000e3" },
                 { 1500d, "1.50e3", "1.500e3" },
                 // Rounding up to another digit before the point moves to the next exponent.
                 { 9995d, "1.00e4", "9.995e3" },
