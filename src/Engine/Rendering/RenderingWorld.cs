@@ -36,6 +36,9 @@ internal sealed class RenderingWorld
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
+    /// <summary>What is drawn over the world and hides some of it; null when nothing does.</summary>
+    public IScreenCover? Cover { get; set; }
+
     public static RenderingWorld For(EngineRuntime runtime) => s_worlds.GetValue(runtime, static _ => new RenderingWorld());
 
     public void Add(Camera camera) => _cameras.Add(camera);

@@ -62,6 +62,8 @@ internal static class WorldRenderer
         Vector2 half = camera.HalfExtents;
         float halfWidth = half.X;
         float halfHeight = half.Y;
+        IScreenCover? cover = world.Cover;
+        cover?.Prepare();
         foreach (Renderer renderer in world.SortedRenderers())
         {
             if (renderer.DrawsInWorldSpace)
@@ -73,7 +75,8 @@ internal static class WorldRenderer
             Core.Transform transform = renderer.Transform;
             Vector3 position = transform.Position;
             Vector3 scale = transform.LossyScale;
-            if (!IsOffView(renderer.LocalReach, position, scale, centre, halfWidth, halfHeight))
+            float reach = renderer.LocalReach * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            if (!IsOffView(reach, position, centre, halfWidth, halfHeight) && !IsCovered(cover, view, reach, position))
             {
                 DrawOne(renderer, transform, position, scale, world.Textures);
             }
@@ -83,14 +86,20 @@ internal static class WorldRenderer
         Raylib.EndScissorMode();
     }
 
-    private static bool IsOffView(float reach, Vector3 position, Vector3 scale, Vector3 centre, float halfWidth, float halfHeight)
+    private static bool IsOffView(float reach, Vector3 position, Vector3 centre, float halfWidth, float halfHeight) =>
+        !float.IsPositiveInfinity(reach)
+        && (MathF.Abs(position.X - centre.X) > halfWidth + reach || MathF.Abs(position.Y - centre.Y) > halfHeight + reach);
+
+    // Whether all the renderer can reach lies under what is drawn over the world, in window pixels.
+    private static bool IsCovered(IScreenCover? cover, Camera2D view, float reach, Vector3 position)
     {
-        if (float.IsPositiveInfinity(reach))
+        if (cover is null || float.IsPositiveInfinity(reach))
         {
             return false;
         }
-        reach *= MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        return MathF.Abs(position.X - centre.X) > halfWidth + reach || MathF.Abs(position.Y - centre.Y) > halfHeight + reach;
+        Vector2 onScreen = view.Offset + new Vector2(position.X - view.Target.X, -position.Y - view.Target.Y) * view.Zoom;
+        Vector2 half = new(reach * view.Zoom);
+        return cover.Hides(onScreen - half, onScreen + half);
     }
 
     private static void DrawOne(Renderer renderer, Core.Transform transform, Vector3 position, Vector3 scale, TextureCache textures)

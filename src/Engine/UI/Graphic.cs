@@ -23,6 +23,12 @@ public abstract class Graphic : Component
     /// <summary>Where in the window what it draws can reach, for leaving out a graphic that cannot show: its rectangle unless it draws beyond.</summary>
     internal virtual UiRect ScreenBounds(UiDrawContext context) => context.ScreenRect;
 
+    /// <summary>
+    /// A window rectangle that the graphic fills with opaque colour, hiding wholly what was drawn under it;
+    /// empty unless it surely does.
+    /// </summary>
+    internal virtual UiRect OpaqueRect(UiDrawContext context) => default;
+
     /// <summary>Draws into the window; <paramref name="context"/> knows where, how faded and how clipped.</summary>
     internal abstract void Draw(UiDrawContext context);
 

@@ -78,6 +78,25 @@ public sealed class Image : Graphic
         return ShadowOffset == Vector2.Zero ? rect : rect.Union(rect with { X = rect.X + ShadowOffset.X * pixels, Y = rect.Y + ShadowOffset.Y * pixels });
     }
 
+    internal override UiRect OpaqueRect(UiDrawContext context)
+    {
+        if (_sprite is not null || FillMethod != FillMethod.None || context.Tint(EffectiveColor).A != byte.MaxValue)
+        {
+            return default;
+        }
+        UiRect rect = context.ScreenRect;
+        // Inside the corners' (or the ellipse's) curve where it crosses the diagonal, and inside its straight segments.
+        const float InsideCurve = 1f - 0.70710677f;
+        float halfPixel = ImagePainter.HairlineWidth / 2f;
+        Vector2 inset = Shape switch
+        {
+            ImageShape.RoundedRectangle => new Vector2(MathF.Min(CornerRadius * context.PixelsPerUnit, MathF.Min(rect.Width, rect.Height) / 2f) * InsideCurve + halfPixel),
+            ImageShape.Circle => rect.Size / 2f * InsideCurve + new Vector2(halfPixel),
+            _ => Vector2.Zero,
+        };
+        return new UiRect(rect.X + inset.X, rect.Y + inset.Y, MathF.Max(0f, rect.Width - 2f * inset.X), MathF.Max(0f, rect.Height - 2f * inset.Y));
+    }
+
     internal override void Draw(UiDrawContext context)
     {
         UiRect rect = context.ScreenRect;
@@ -91,12 +110,11 @@ public sealed class Image : Graphic
             rect = Fit(rect, sprite.Width, sprite.Height);
         }
         float pixels = context.PixelsPerUnit;
+        Color color = context.Tint(EffectiveColor);
         if (ShadowOffset != Vector2.Zero && texture is null && FillMethod == FillMethod.None)
         {
-            UiRect shadow = rect with { X = rect.X + ShadowOffset.X * pixels, Y = rect.Y + ShadowOffset.Y * pixels };
-            ImagePainter.Shape(Shape, shadow, CornerRadius * pixels, context.Tint(ShadowColor));
+            ImagePainter.Shadow(Shape, rect, CornerRadius * pixels, ShadowOffset * pixels, context.Tint(ShadowColor), underOpaque: color.A == byte.MaxValue);
         }
-        Color color = context.Tint(EffectiveColor);
         switch (FillMethod)
         {
             case FillMethod.Radial360:

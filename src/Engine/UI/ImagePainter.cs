@@ -40,6 +40,40 @@ internal static class ImagePainter
     }
 
     /// <summary>
+    /// The shape's copy moved by <paramref name="offset"/>, drawn before the shape as its shadow. Under an
+    /// opaque shape only the band that shows beside it is drawn, so those pixels are not blended twice.
+    /// </summary>
+    public static void Shadow(ImageShape shape, UiRect rect, float radius, Vector2 offset, Color color, bool underOpaque)
+    {
+        UiRect shadow = rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y };
+        UiRect? shows = underOpaque && offset.X == 0f ? ShadowBand(shape, rect, radius, offset.Y) : null;
+        Shape(shape, shadow, radius, color, shows);
+    }
+
+    /// <summary>
+    /// Where a copy of the shape moved straight down (or up) by <paramref name="by"/> is not hidden by the
+    /// shape. Every shape here is widest along a middle band (of half height <c>h/2 - r</c>) and narrows
+    /// alike towards its top and bottom, so the shape is at least as wide as its copy at every height up
+    /// to its band's far edge and to halfway between the two middles, and hides the copy there.
+    /// </summary>
+    private static UiRect ShadowBand(ImageShape shape, UiRect rect, float radius, float by)
+    {
+        float half = rect.Height / 2f;
+        float round = shape switch
+        {
+            ImageShape.RoundedRectangle => MathF.Min(MathF.Max(radius, 0f), MathF.Min(rect.Width / 2f, half)),
+            ImageShape.Circle => half,
+            _ => 0f,
+        };
+        float middle = rect.Y + half;
+        float hidden = MathF.Min(half, MathF.Max(half - round, MathF.Abs(by) / 2f));
+        // A pixel to spare at the sides, so the band never cuts the copy's outline there.
+        return by >= 0f
+            ? new UiRect(rect.X - 1f, middle + hidden, rect.Width + 2f, rect.Height - half - hidden + by + 1f)
+            : new UiRect(rect.X - 1f, rect.Y + by - 1f, rect.Width + 2f, half - hidden - by + 1f);
+    }
+
+    /// <summary>
     /// The shape's outline <paramref name="width"/> thick: inside the edge of a square rectangle or a circle,
     /// across the edge of a rounded rectangle; cut to <paramref name="clip"/> when one is given.
     /// </summary>

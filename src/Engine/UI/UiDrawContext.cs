@@ -38,26 +38,35 @@ internal sealed class UiDrawContext
     /// <summary>How many window pixels one canvas unit is, vertically: text is rasterised at its drawn size.</summary>
     public float PixelsPerUnit => MathF.Abs(ScreenSpace.Scale.Y);
 
+    /// <summary>The part of the window the masks above the graphic let it draw in.</summary>
+    public UiRect Clip { get; private set; }
+
     /// <summary>
-    /// Gets ready to draw the item in a window of <paramref name="window"/>; false when what it draws lies
-    /// wholly outside the window or its masks' clip, so there is nothing to draw.
+    /// Works out where the item draws in a window of <paramref name="window"/>: <paramref name="shown"/> is
+    /// what of it can show; false when nothing can (it lies wholly outside the window or its masks' clip).
     /// </summary>
-    public bool Begin(in UiItem item, UiRect window)
+    public bool Measure(in UiItem item, UiRect window, out UiRect shown)
     {
         ScreenSpace = item.Space.Within(item.CanvasToScreen);
         LocalRect = item.LocalRect;
         ScreenRect = ScreenSpace.Map(item.LocalRect);
         Alpha = item.Alpha;
-        UiRect clip = item.Clipped ? item.CanvasToScreen.Map(item.Clip) : window;
+        _itemClip = item.Clipped ? item.CanvasToScreen.Map(item.Clip) : window;
+        Clip = _itemClip.Intersect(window);
         UiRect bounds = item.Graphic.ScreenBounds(this);
-        UiRect shown = bounds.Intersect(clip.Intersect(window));
-        if (shown.Width <= 0f || shown.Height <= 0f)
+        shown = bounds.Intersect(Clip);
+        // Wholly inside the masks' clip: drawn as it is, without a clip of its own.
+        _itemClipped = item.Clipped && !_itemClip.Encloses(bounds);
+        return shown.Width > 0f && shown.Height > 0f;
+    }
+
+    /// <summary>Gets ready to draw the item in a window of <paramref name="window"/>; false when nothing of it can show.</summary>
+    public bool Begin(in UiItem item, UiRect window)
+    {
+        if (!Measure(item, window, out _))
         {
             return false;
         }
-        // Wholly inside the masks' clip: drawn as it is, without a clip of its own.
-        _itemClipped = item.Clipped && !clip.Encloses(bounds);
-        _itemClip = clip;
         SetScissor(_itemClipped, _itemClip);
         return true;
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using KeystrokeWorks.Engine.Core;
 using KeystrokeWorks.Engine.Rendering;
 using KeystrokeWorks.Engine.Tests.Support;
+using KeystrokeWorks.Engine.UI;
+using static KeystrokeWorks.Engine.Tests.UI.RectTransformTests;
 using Color = Raylib_cs.Color;
 using Raylib = Raylib_cs.Raylib;
 
@@ -91,5 +93,42 @@ public sealed class WorldDrawingTests
         Assert.Equal(0, loadedAfterDisable);
     }
 
+    public static TheoryData<string, float, byte, bool> UnderPanels => new()
+    {
+        // The panel covers window pixels 120 to 420 across and 330 to 630 down; the world's origin is at (270, 480), 96 pixels a unit.
+        { "wholly under an opaque panel", 0f, 255, false },
+        { "across the opaque panel's edge", 1.5f, 255, true },
+        { "under a translucent panel", 0f, 200, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnderPanels))]
+    public void A_renderer_wholly_under_an_opaque_interface_panel_is_left_out_and_any_other_is_drawn(string where, float x, byte alpha, bool drawn)
+    {
+        CountingRenderer counting = null!;
+        int draws = WindowShot.Take(_ =>
+        {
+            new GameObject("Camera").AddComponent<Camera>();
+            GameObject piece = new("Piece");
+            piece.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            counting = piece.AddComponent<CountingRenderer>();
+            Image panel = new GameObject("Panel", RootCanvas()).AddComponent<Image>();
+            panel.RectTransform.Place(Vector2.Zero, new Vector2(240f, 660f), new Vector2(600f, 600f));
+            panel.Color = new Rgba(250, 245, 235, alpha);
+        }, _ => counting.Draws, midway: _ => counting.Draws = 0, framesAfter: 2);
+
+        Assert.True(drawn == draws > 0, $"the renderer {where} was drawn {draws} times");
+    }
+
     private static bool RedDominant(Color color) => color.R > 150 && color.G < 80 && color.B < 80;
+
+    /// <summary>Draws nothing, within half a unit of its object, and counts the frames it was asked to draw in.</summary>
+    private sealed class CountingRenderer : Renderer
+    {
+        public int Draws { get; set; }
+
+        internal override float LocalReach => 0.5f;
+
+        internal override void DrawLocal(TextureCache textures) => Draws++;
+    }
 }

@@ -116,6 +116,90 @@ public sealed class InterfaceBatchingTests
         Assert.False(Is(probes["corner"], s_red), Describe(probes, "corner"));
     }
 
+    [Fact]
+    public void A_shadow_under_an_opaque_card_draws_only_its_band_and_reads_back_as_a_whole_one_under_a_translucent_twin()
+    {
+        // Side by side, 200 window pixels square from (20, 400) and (280, 400), corners of 30 pixels: the opaque
+        // card's shadow is cut to the band that shows, its twin's (one step short of opaque) is drawn whole.
+        Rgba card = new(250, 245, 235);
+        Rgba twin = card with { A = 254 };
+        Rgba shadow = new(0, 0, 0, 120);
+        CallRecorder recorder = new();
+        Dictionary<string, Vector2> spots = new()
+        {
+            ["above the band"] = new(120f, 565f),
+            ["just above the band's top"] = new(120f, 569f),
+            ["inside, near the bottom"] = new(120f, 576f),
+            ["beside the bottom corner"] = new(26f, 596f),
+            ["beside the rounding side"] = new(24f, 590f),
+            ["below the card"] = new(120f, 606f),
+            ["on the outline"] = new(120f, 400f),
+        };
+        Dictionary<string, Vector2> probes = new();
+        foreach ((string name, Vector2 at) in spots)
+        {
+            probes["opaque " + name] = at;
+            probes["twin " + name] = at with { X = at.X + 260f };
+        }
+        Dictionary<string, Color> colours = Record(recorder, canvas =>
+        {
+            foreach ((Rgba colour, float left) in new[] { (card, 40f), (twin, 560f) })
+            {
+                Image image = Image(canvas, colour, new Vector2(left, 800f), new Vector2(400f, 400f));
+                image.Shape = ImageShape.RoundedRectangle;
+                image.CornerRadius = 60f;
+                image.OutlineWidth = 4f;
+                image.OutlineColor = new Rgba(120, 90, 60);
+                image.ShadowOffset = new Vector2(0f, 24f);
+                image.ShadowColor = shadow;
+            }
+        }, probes);
+
+        foreach (string name in spots.Keys)
+        {
+            Color opaque = colours["opaque " + name];
+            Color whole = colours["twin " + name];
+            Assert.True(Math.Abs(opaque.R - whole.R) <= 2 && Math.Abs(opaque.G - whole.G) <= 2 && Math.Abs(opaque.B - whole.B) <= 2,
+                $"{name}: {opaque.R},{opaque.G},{opaque.B} beside the whole shadow's {whole.R},{whole.G},{whole.B}");
+        }
+        Assert.True(colours["opaque below the card"].R < card.R - 20 && colours["opaque beside the bottom corner"].R < card.R - 20, "the shadow shows");
+        List<UiRect> shadows = recorder.Polygons.Where(polygon => polygon.Color.A == shadow.A).Select(polygon => polygon.Bounds).ToList();
+        Assert.NotEmpty(shadows);
+        // The band: from the card's straight sides' lower end (its corner, 30 pixels above its bottom at 600) to the shadow's bottom at 612.
+        Assert.All(shadows, bounds => Assert.InRange(bounds.Height, bounds.X < 250f ? 41f : 199f, bounds.X < 250f ? 43f : 201f));
+        Assert.Contains(shadows, bounds => bounds.X < 250f);
+    }
+
+    public static TheoryData<string, Rgba, ImageShape, Vector2, Vector2, bool> Covers => new()
+    {
+        // The cover is 600 by 600 canvas units from (200, 200); the image under it is drawn first.
+        { "wholly under an opaque square", new Rgba(20, 200, 20), ImageShape.Rectangle, new(300f, 300f), new(200f, 200f), false },
+        { "across the opaque square's edge", new Rgba(20, 200, 20), ImageShape.Rectangle, new(700f, 300f), new(200f, 200f), true },
+        { "under a translucent square", new Rgba(20, 200, 20, 200), ImageShape.Rectangle, new(300f, 300f), new(200f, 200f), true },
+        { "in a rounded cover's corner, outside its curve", new Rgba(20, 200, 20), ImageShape.RoundedRectangle, new(204f, 204f), new(20f, 20f), true },
+        { "in the middle of a rounded cover", new Rgba(20, 200, 20), ImageShape.RoundedRectangle, new(400f, 400f), new(100f, 100f), false },
+        { "wholly inside an opaque circle's square", new Rgba(20, 200, 20), ImageShape.Circle, new(400f, 400f), new(200f, 200f), false },
+        { "in an opaque circle's bounding corner", new Rgba(20, 200, 20), ImageShape.Circle, new(210f, 210f), new(40f, 40f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_graphic_under_an_opaque_one_drawn_after_it_is_left_out_and_any_other_is_drawn(
+        string under, Rgba coverColour, ImageShape coverShape, Vector2 topLeft, Vector2 size, bool drawn)
+    {
+        CallRecorder recorder = new();
+        Record(recorder, canvas =>
+        {
+            Image(canvas, s_red, topLeft, size);
+            Image cover = Image(canvas, coverColour, new Vector2(200f, 200f), new Vector2(600f, 600f));
+            cover.Shape = coverShape;
+            cover.CornerRadius = 200f;
+        }, new Dictionary<string, Vector2>());
+
+        Assert.True(drawn == recorder.Polygons.Any(polygon => polygon.Color.R > 150), $"the red image {under} was {(drawn ? "left out" : "drawn")}");
+        Assert.Contains(recorder.Polygons, polygon => polygon.Color.G > 150);
+    }
+
     private static Image Image(GameObject parent, Rgba color, Vector2 topLeft, Vector2? size = null)
     {
         Image image = Place(new GameObject("Image", parent).AddComponent<Image>(), topLeft, size ?? new Vector2(200f, 200f));
@@ -161,11 +245,21 @@ public sealed class InterfaceBatchingTests
     {
         private bool _scissored;
 
-        public List<(Color Color, bool Scissored)> Polygons { get; } = new();
+        public List<(Color Color, bool Scissored, UiRect Bounds)> Polygons { get; } = new();
 
         public List<Rectangle> Scissors { get; } = new();
 
-        public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Polygons.Add((color, _scissored));
+        public void Polygon(ReadOnlySpan<Vector2> points, Color color)
+        {
+            Vector2 min = points[0];
+            Vector2 max = points[0];
+            foreach (Vector2 point in points)
+            {
+                min = Vector2.Min(min, point);
+                max = Vector2.Max(max, point);
+            }
+            Polygons.Add((color, _scissored, UiRect.FromCorners(min, max)));
+        }
 
         public void TexturedFan(Texture2D texture, ReadOnlySpan<Vector2> points, UiRect rect, Color color)
         {
