@@ -24,6 +24,10 @@ public sealed class GameHost : Host
     private static readonly Color s_canvas = WorldRenderer.ToRaylib(Theme.Backdrop);
     private static readonly Color s_text = WorldRenderer.ToRaylib(Theme.Ink);
 
+    private const int WindowAttempts = 5;
+
+    private static readonly TimeSpan s_windowRetryPause = TimeSpan.FromMilliseconds(100);
+
     private readonly Action _draw;
     private readonly RaylibWindow _window;
     private readonly WindowPlacement? _placement;
@@ -62,13 +66,17 @@ public sealed class GameHost : Host
             throw new InvalidOperationException("There is no display to open the game window on (run with --headless, or under xvfb-run).");
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Vsync where the driver offers it; and a minimised window must not wait for window events, or the game
-        // would stand still until it is shown again.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.WindowTitle);
-        if (!Raylib.IsWindowReady())
+        // A window opened right after the process closed its previous one can lose its fresh display connection
+        // while the connection is set up, on a busy X server that is up and has room: the windowing library then
+        // fails at once. Such a window is asked for again, a little later each time, before the display is given up.
+        for (int attempt = 1; !TryInitWindow(options); attempt++)
         {
-            throw new InvalidOperationException("The game window could not be opened (is a display available?).");
+            if (attempt == WindowAttempts)
+            {
+                throw new InvalidOperationException("The game window could not be opened (is a display available?).");
+            }
+            Log.Info($"The game window could not be opened (attempt {attempt} of {WindowAttempts}); trying again.");
+            Thread.Sleep(s_windowRetryPause * attempt);
         }
         GraphicsLibraryPin.HoldLoaded();
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -77,6 +85,15 @@ public sealed class GameHost : Host
         // The host paces the frames itself (FramePacer), without the library's waiting loop.
         Raylib.SetTargetFPS(0);
         return options.SimulatedInput is { } simulated ? simulated : new RaylibInputSource();
+    }
+
+    private static bool TryInitWindow(HostOptions options)
+    {
+        // Vsync where the driver offers it; and a minimised window must not wait for window events, or the game
+        // would stand still until it is shown again.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, options.WindowTitle);
+        return Raylib.IsWindowReady();
     }
 
     private protected override Action? Draw => _draw;
