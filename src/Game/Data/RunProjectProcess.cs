@@ -9,11 +9,15 @@ public sealed class RunProjectProcess
 {
     // The listeners of a run in the order they hooked. A programmer's project starts a run every cycle and
     // three parts hook each one, so the lists go back to a pool when a run is over: a multicast delegate
-    // is made anew at every hook and every unhook. Runs live on the game's thread only.
-    private static readonly Stack<List<Action<RunProjectProcess>>> s_spareListeners = new();
+    // is made anew at every hook and every unhook. A run lives on its game's thread, and each thread keeps
+    // its own pool: games (and tests) running side by side in one process share none.
+    [ThreadStatic]
+    private static Stack<List<Action<RunProjectProcess>>>? s_spareListeners;
 
     private RoutineHandle? _routine;
     private List<Action<RunProjectProcess>>? _listeners;
+
+    static RunProjectProcess() => ProcessWideState.Register(typeof(RunProjectProcess), () => s_spareListeners = null);
 
     /// <summary>Nothing starts until <see cref="Run"/>.</summary>
     public RunProjectProcess(ProjectData projectData)
@@ -29,7 +33,7 @@ public sealed class RunProjectProcess
         {
             if (value is not null)
             {
-                (_listeners ??= s_spareListeners.Count > 0 ? s_spareListeners.Pop() : new()).Add(value);
+                (_listeners ??= SpareListeners.Count > 0 ? SpareListeners.Pop() : new()).Add(value);
             }
         }
         remove
@@ -43,6 +47,8 @@ public sealed class RunProjectProcess
     }
 
     public ProjectData ProjectData { get; }
+
+    private static Stack<List<Action<RunProjectProcess>>> SpareListeners => s_spareListeners ??= new();
 
     public bool IsRunning => _routine?.IsRunning ?? false;
 
@@ -79,6 +85,6 @@ public sealed class RunProjectProcess
             listener(this);
         }
         listeners.Clear();
-        s_spareListeners.Push(listeners);
+        SpareListeners.Push(listeners);
     }
 }
