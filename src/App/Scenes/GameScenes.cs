@@ -58,7 +58,9 @@ internal static class GameScenes
         sdk.AddComponent<ImpressionAchivements>();
         BootSplash.Build();
         BootWarmUp warmUp = new GameObject("BootWarmUp").AddComponent<BootWarmUp>();
-        warmUp.Configure(static () => _ = MusicLoop.Clip, SoundEffectClips.Render);
+        // The network's state too: the process's first reading of it takes some 5 ms, and the welcome back
+        // window's ad offer reads it on Main's first frame.
+        warmUp.Configure(static () => _ = MusicLoop.Clip, SoundEffectClips.Render, static () => _ = Application.InternetReachability);
         DamagedSaveWindow? damagedSave = DamagedSaveWindow.BuildIfNeeded();
         BootEntryPoint entry = new GameObject("BootEntryPoint").AddComponent<BootEntryPoint>();
         entry.WaitFor(() => warmUp.IsDone && damagedSave?.IsAnswered != false);

@@ -70,9 +70,11 @@ public sealed class AnalyticsService : IService
 
     public void SendAdsEvent(AdsEventType eventType, AdType adType, string placement, string result)
     {
+        // Asking for the network walks the machine's interfaces: once per report is enough.
+        bool onMobileData = IsOnMobileData();
         foreach (IAdsAnalyticsProvider provider in s_adsProviders)
         {
-            provider.SendAdsEvent(eventType, adType, placement, result, IsOnMobileData());
+            provider.SendAdsEvent(eventType, adType, placement, result, onMobileData);
         }
     }
 
