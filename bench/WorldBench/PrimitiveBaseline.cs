@@ -12,7 +12,8 @@ namespace KeystrokeWorks.Bench.World;
 /// <summary>
 /// The world's drawing with nothing of ours in between: the shapes on screen at the end of the measured
 /// frames, taken down as plain numbers, then drawn by raylib calls alone, the same calls the engine makes
-/// for them, in the same order, in a window of the same size, timed from BeginDrawing to EndDrawing.
+/// for them, in the same order, through the camera's view into the same part of the window, timed from
+/// BeginDrawing to EndDrawing.
 /// </summary>
 internal static class PrimitiveBaseline
 {
@@ -23,8 +24,9 @@ internal static class PrimitiveBaseline
     public static List<Primitive> Capture(Camera camera)
     {
         Vector3 centre = camera.Transform.Position;
-        float halfWidth = Letterbox.ReferenceWidth / 2f / camera.UnitsPerWorldUnit;
-        float halfHeight = camera.OrthographicSize;
+        Vector2 half = camera.HalfExtents;
+        float halfWidth = half.X;
+        float halfHeight = half.Y;
         List<Primitive> shapes = new();
         foreach (ShapeRenderer shape in EngineObject.FindObjectsByType<ShapeRenderer>()
                      .Where(shape => shape.IsRegistered)
@@ -52,15 +54,16 @@ internal static class PrimitiveBaseline
 
     /// <summary>
     /// Draws the shapes for that many frames in the window that is open (the game's, while the game waits),
-    /// of that size, and over them the interface when a recording of it is given; the milliseconds of each frame.
+    /// through the view the camera had, and over them the interface when a recording of it is given; the
+    /// milliseconds of each frame.
     /// </summary>
-    public static double[] Draw(List<Primitive> shapes, Vector3 cameraCentre, float unitsPerWorldUnit, (int Width, int Height) size, int frames, InterfaceRecording? overlay = null)
+    public static double[] Draw(List<Primitive> shapes, WorldView view, int frames, InterfaceRecording? overlay = null)
     {
         double[] times = new double[frames];
         for (int frame = -60; frame < frames; frame++)
         {
             long start = Stopwatch.GetTimestamp();
-            DrawFrame(shapes, cameraCentre, unitsPerWorldUnit, size, overlay);
+            DrawFrame(shapes, view, overlay);
             if (frame >= 0)
             {
                 times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -70,15 +73,13 @@ internal static class PrimitiveBaseline
     }
 
     /// <summary>One frame of the shapes, and of the interface over them when a recording of it is given, from BeginDrawing to EndDrawing.</summary>
-    public static void DrawFrame(List<Primitive> shapes, Vector3 cameraCentre, float unitsPerWorldUnit, (int Width, int Height) size, InterfaceRecording? overlay)
+    public static void DrawFrame(List<Primitive> shapes, WorldView view, InterfaceRecording? overlay)
     {
-        Letterbox box = Letterbox.Fit(size.Width, size.Height);
-        Camera2D view = new(box.ToScreen(new Vector2(Letterbox.ReferenceWidth / 2f, Letterbox.ReferenceHeight / 2f)),
-            new Vector2(cameraCentre.X, -cameraCentre.Y), 0f, box.Scale * unitsPerWorldUnit);
+        (int x, int y, int width, int height) = view.Scissor();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)(Letterbox.ReferenceWidth * box.Scale), (int)(Letterbox.ReferenceHeight * box.Scale));
-        Raylib.BeginMode2D(view);
+        Raylib.BeginScissorMode(x, y, width, height);
+        Raylib.BeginMode2D(view.ToRaylib());
         Rlgl.DisableBackfaceCulling();
         foreach (Primitive shape in shapes)
         {

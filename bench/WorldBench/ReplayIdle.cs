@@ -69,12 +69,12 @@ internal static class ReplayIdle
             UiRenderer.Recorder = null;
             Camera camera = SceneObjects.Instance!.Camera!;
             List<Primitive> shapes = PrimitiveBaseline.Capture(camera);
-            (int Width, int Height) window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            WorldView view = WorldView.Of(camera);
             Raylib.SetTargetFPS(rate);
-            Console.WriteLine($"Replaying {shapes.Count} shapes and the interface's {recording.Count} calls at {window.Width}x{window.Height}, {rate} frames a second.");
+            Console.WriteLine($"Replaying {shapes.Count} shapes and the interface's {recording.Count} calls at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {rate} frames a second.");
             while (!Volatile.Read(ref stop) && !Raylib.WindowShouldClose())
             {
-                PrimitiveBaseline.DrawFrame(shapes, camera.Transform.Position, camera.UnitsPerWorldUnit, window, recording);
+                PrimitiveBaseline.DrawFrame(shapes, view, recording);
             }
             return 0;
         }

@@ -33,9 +33,6 @@ internal static class WorldFrames
         GameContent content = GameContent.Load(GameContent.DefaultFolder);
         try
         {
-            List<Primitive>? shown = null;
-            Vector3 cameraCentre = default;
-            float unitsPerWorldUnit = 0f;
             using (Host host = options.Window ? new GameHost(Options(content, data, options)) : new HeadlessHost(Options(content, data, options)))
             {
                 if (options.FromSave is null)
@@ -95,17 +92,16 @@ internal static class WorldFrames
                     host.Step();
                     UiRenderer.Recorder = null;
                     KeystrokeWorks.Engine.Rendering.Camera camera = SceneObjects.Instance!.Camera!;
-                    shown = PrimitiveBaseline.Capture(camera);
-                    cameraCentre = camera.Transform.Position;
-                    unitsPerWorldUnit = camera.UnitsPerWorldUnit;
+                    List<Primitive> shown = PrimitiveBaseline.Capture(camera);
+                    WorldView view = WorldView.Of(camera);
                     Console.WriteLine($"engine draw ms over the frames: mean {draw.Mean:F3}, p99 {draw.Percentile(0.99):F3}");
                     // In the same window, the game standing still meanwhile: the world alone, then the world and the interface.
                     long worldCallsBefore = DrawCallCounter.Count;
-                    FrameSamples world = Baseline(PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames));
+                    FrameSamples world = Baseline(PrimitiveBaseline.Draw(shown, view, options.MeasuredFrames));
                     double worldCalls = (DrawCallCounter.Count - worldCallsBefore) / (options.MeasuredFrames + 60.0);
                     Console.WriteLine($"bare raylib drawing the same {shown.Count} shapes: draw ms mean {world.Mean:F3}, p99 {world.Percentile(0.99):F3}; {worldCalls:F1} GL draw calls per frame");
                     long replayCallsBefore = DrawCallCounter.Count;
-                    FrameSamples replay = Baseline(PrimitiveBaseline.Draw(shown, cameraCentre, unitsPerWorldUnit, options.Size, options.MeasuredFrames, recording));
+                    FrameSamples replay = Baseline(PrimitiveBaseline.Draw(shown, view, options.MeasuredFrames, recording));
                     double replayCalls = (DrawCallCounter.Count - replayCallsBefore) / (options.MeasuredFrames + 60.0);
                     Console.WriteLine($"bare raylib drawing those shapes and the interface's {recording.Count} recorded calls: draw ms mean {replay.Mean:F3}, p99 {replay.Percentile(0.99):F3}; {replayCalls:F1} GL draw calls per frame");
                     Console.WriteLine($"engine / world-only baseline: mean {draw.Mean / world.Mean:F2}, p99 {draw.Percentile(0.99) / world.Percentile(0.99):F2}; engine / world-and-interface replay: mean {draw.Mean / replay.Mean:F2}, p99 {draw.Percentile(0.99) / replay.Percentile(0.99):F2}");
