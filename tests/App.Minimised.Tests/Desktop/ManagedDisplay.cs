@@ -106,23 +106,61 @@ internal sealed class ManagedDisplay : IDisposable
 
     private void StartManager()
     {
+        // On a busy machine a fresh connection to a server that is up can be dropped while it is set up (the
+        // game's window asks again for the same reason): a manager that quit before it took the display is
+        // started again, a little later each time.
+        const int attempts = 5;
+        string said = string.Empty;
+        for (int attempt = 1; attempt <= attempts; attempt++)
+        {
+            if (TryStartManager(out said))
+            {
+                return;
+            }
+            _manager!.Dispose();
+            _manager = null;
+            Thread.Sleep(TimeSpan.FromMilliseconds(100 * attempt));
+        }
+        throw new InvalidOperationException($"openbox did not take the display ({attempts} tries); it said: {said}");
+    }
+
+    private bool TryStartManager(out string said)
+    {
         ProcessStartInfo manager = new("openbox") { RedirectStandardOutput = true, RedirectStandardError = true };
         manager.Environment["DISPLAY"] = Name;
         manager.ArgumentList.Add("--sm-disable");
         _manager = Process.Start(manager) ?? throw new InvalidOperationException("openbox could not be started.");
+        System.Text.StringBuilder errors = new();
         _manager.OutputDataReceived += (_, _) => { };
-        _manager.ErrorDataReceived += (_, _) => { };
+        _manager.ErrorDataReceived += (_, line) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(line.Data);
+            }
+        };
         _manager.BeginOutputReadLine();
         _manager.BeginErrorReadLine();
         // The manager has taken the display once it answers for its desktops.
         Stopwatch waited = Stopwatch.StartNew();
         while (Run("xdotool", "get_desktop") is null)
         {
-            if (_manager.HasExited || waited.Elapsed > s_patience)
+            if (_manager.HasExited)
+            {
+                _manager.WaitForExit();
+                lock (errors)
+                {
+                    said = errors.ToString().Trim();
+                }
+                return false;
+            }
+            if (waited.Elapsed > s_patience)
             {
                 throw new InvalidOperationException("openbox did not take the display.");
             }
             Thread.Sleep(50);
         }
+        said = string.Empty;
+        return true;
     }
 }
